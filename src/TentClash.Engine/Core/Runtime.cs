@@ -1,0 +1,143 @@
+using System.Runtime.ExceptionServices;
+
+namespace TentClash.Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, objects, input, store, random source, routines, tweens, log,
+/// templates and application settings. <see cref="Step"/> runs exactly one frame.
+/// </summary>
+public sealed partial class Runtime
+{
+    private readonly HookTable hookTable = new();
+    private readonly List<IFrameSystem> inputSystems = [];
+    private readonly List<IFrameSystem> motionSystems = [];
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Store = Options.Store ?? new MemoryStore();
+        Log = Options.Log ?? new GameLog(Console.Out);
+        Random = new GameRandom(Options.Seed);
+        InputSource = Options.Input;
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
+        Animation = new AnimationSystem(this);
+        Navigation = new NavigationSystem(this);
+        motionSystems.Add(Animation);
+        motionSystems.Add(Navigation);
+        ActiveScene = new Scene("(none)", -1);
+    }
+
+    public RuntimeOptions Options { get; }
+
+    public Clock Clock { get; } = new();
+
+    public IKeyValueStore Store { get; }
+
+    public GameLog Log { get; }
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public IInputSource? InputSource { get; set; }
+
+    public AppSettings Settings { get; } = new();
+
+    public TemplateRegistry Resources { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenManager Tweens { get; }
+
+    /// <summary>Advances animation controllers and fires their cues, first in the motion step.</summary>
+    public AnimationSystem Animation { get; }
+
+    /// <summary>Moves navigation agents, after the animation controllers.</summary>
+    public NavigationSystem Navigation { get; }
+
+    /// <summary>Draws each frame; null in headless runs.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Set once the application has begun to quit.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Something asked the application to end (a script, a key); the host loop reads it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public static bool Exists(GameObject? obj) => obj != null && !obj.IsDestroyed;
+
+    public static bool Exists(Component? component) => component != null && component.IsLive;
+
+    /// <summary>Adds a system run in the input step, after the input is sampled (pointer routing).</summary>
+    public void AddInputSystem(IFrameSystem system) => inputSystems.Add(system);
+
+    /// <summary>Adds a system run after the routines (animation, navigation), in the order added.</summary>
+    public void AddMotionSystem(IFrameSystem system) => motionSystems.Add(system);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every live component that the application quits, then makes the store durable.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+        IsQuitting = true;
+        QuitRequested = true;
+        ForEachLiveComponent(static c => c.OnQuit());
+        Store.Flush();
+    }
+
+    /// <summary>Logs an exception thrown by game code with the object it came from (or rethrows it in tests).</summary>
+    public void ReportException(Exception exception, string objectName)
+    {
+        if (Options.RethrowExceptions)
+        {
+            ExceptionDispatchInfo.Throw(exception);
+        }
+        var site = exception.StackTrace?.Split('\n', 2)[0].Trim() ?? "";
+        Log.Write($"Exception in '{objectName}': {exception.GetType().Name}: {exception.Message} {site}".TrimEnd());
+    }
+
+    private void ForEachLiveComponent(Action<Component> action)
+    {
+        var roots = ActiveScene.RootList.ToArray();
+        foreach (var root in roots)
+        {
+            VisitTree(root, action);
+        }
+    }
+
+    private void VisitTree(GameObject obj, Action<Component> action)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        foreach (var component in obj.ComponentList.ToArray())
+        {
+            if (component.IsCreated && !component.IsRemoved)
+            {
+                Invoke(component, action);
+            }
+        }
+        foreach (var child in obj.Transform.ChildList.ToArray())
+        {
+            VisitTree(child.GameObject, action);
+        }
+    }
+
+    private void Invoke(Component component, Action<Component> action)
+    {
+        try
+        {
+            action(component);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, component.GameObject.Name);
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace TentClash.Engine;
+
+/// <summary>How a runtime is set up: its store, random seed, log, input and error policy.</summary>
+public sealed class RuntimeOptions
+{
+    public IKeyValueStore? Store { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public GameLog? Log { get; init; }
+
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Throw exceptions from hooks, routines, tween callbacks and events instead of logging them.</summary>
+    public bool RethrowExceptions { get; init; }
+
+    /// <summary>True when no window is drawn (fixed frames, as fast as the machine goes).</summary>
+    public bool Headless { get; init; } = true;
+}

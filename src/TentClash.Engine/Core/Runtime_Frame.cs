@@ -1,0 +1,182 @@
+namespace TentClash.Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>
+    /// Runs one frame: input, start point, updates, tweens and routines, motion systems, start point,
+    /// late updates, destruction, drawing, end-of-frame routines, a requested scene load, then the store
+    /// is made durable. <paramref name="dt"/> is capped at <see cref="Clock.MaxFrameTime"/>.
+    /// </summary>
+    public void Step(float dt)
+    {
+        dt = Math.Clamp(dt, 0f, Clock.MaxFrameTime);
+        Clock.Advance(dt);
+
+        Clock.Phase = FramePhase.Input;
+        Input.BeginFrame();
+        InputSource?.Sample(Input, Clock.FrameCount);
+        RunSystems(inputSystems, dt);
+
+        Clock.Phase = FramePhase.Update;
+        StartPoint();
+        RunUpdatePass();
+
+        Clock.Phase = FramePhase.Routines;
+        Tweens.Advance(dt);
+        Routines.ResumeFrameStep();
+        RunDelayedDestroys();
+
+        Clock.Phase = FramePhase.Motion;
+        RunSystems(motionSystems, dt);
+
+        Clock.Phase = FramePhase.LateUpdate;
+        StartPoint();
+        RunLateUpdatePass();
+
+        Clock.Phase = FramePhase.Destruction;
+        ProcessDestruction();
+
+        Clock.Phase = FramePhase.Drawing;
+        if (Renderer != null)
+        {
+            try
+            {
+                Renderer.Draw(this);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, "(renderer)");
+            }
+        }
+
+        Clock.Phase = FramePhase.EndOfFrame;
+        Routines.ResumeEndOfFrame();
+
+        Clock.Phase = FramePhase.SceneLoad;
+        if (pendingSceneLoad >= 0)
+        {
+            var index = pendingSceneLoad;
+            pendingSceneLoad = -1;
+            PerformLoad(index);
+        }
+
+        FlushStore();
+        Clock.Phase = FramePhase.Idle;
+    }
+
+    private void FlushStore()
+    {
+        try
+        {
+            Store.Flush();
+        }
+        catch (IOException e)
+        {
+            Log.Write($"Could not save progress: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Write($"Could not save progress: {e.Message}");
+        }
+    }
+
+    private void StartPoint()
+    {
+        // Components queued while this runs (created in another's start) start here too.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var component = pendingStart[i];
+            component.IsStartQueued = false;
+            if (component.IsRemoved || component.IsStarted || !component.Enabled || !component.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            component.IsStarted = true;
+            if ((component.Hooks & ComponentHooks.Update) != 0)
+            {
+                InsertInOrder(updateList, component);
+            }
+            if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
+            {
+                InsertInOrder(lateUpdateList, component);
+            }
+            try
+            {
+                component.OnStart();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, component.GameObject.Name);
+            }
+        }
+        pendingStart.Clear();
+    }
+
+    private static void InsertInOrder(List<Component> list, Component component)
+    {
+        var index = list.Count;
+        while (index > 0 && list[index - 1].Sequence > component.Sequence)
+        {
+            index--;
+        }
+        list.Insert(index, component);
+    }
+
+    private void RunUpdatePass()
+    {
+        // Components that start during the pass are inserted behind the cursor or after it; both are fine,
+        // because only components started at this frame's first start point are due.
+        var count = updateList.Count;
+        for (var i = 0; i < updateList.Count && i < count; i++)
+        {
+            var component = updateList[i];
+            if (component.IsRemoved || !component.Enabled || !component.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            try
+            {
+                component.OnUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, component.GameObject.Name);
+            }
+        }
+    }
+
+    private void RunLateUpdatePass()
+    {
+        for (var i = 0; i < lateUpdateList.Count; i++)
+        {
+            var component = lateUpdateList[i];
+            if (component.IsRemoved || !component.Enabled || !component.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            try
+            {
+                component.OnLateUpdate();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, component.GameObject.Name);
+            }
+        }
+    }
+
+    private void RunSystems(List<IFrameSystem> systems, float dt)
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                system.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, system.GetType().Name);
+            }
+        }
+    }
+}

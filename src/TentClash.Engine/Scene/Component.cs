@@ -1,0 +1,97 @@
+namespace TentClash.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The hooks run in this order over an object's life:
+/// <see cref="OnCreate"/> when the object is built or the component added (after designer fields are set),
+/// <see cref="OnStart"/> at the next start point before its first update, then every frame
+/// <see cref="OnUpdate"/> and <see cref="OnLateUpdate"/> while enabled and active, <see cref="OnQuit"/> when the
+/// application quits and <see cref="OnDestroyed"/> when the object goes. Only components that override
+/// <see cref="OnUpdate"/> or <see cref="OnLateUpdate"/> are visited by those passes.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private GameObject? owner;
+
+    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Runtime Runtime => GameObject.Runtime;
+
+    public string Name => GameObject.Name;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (value && owner != null)
+            {
+                owner.Runtime.OnComponentEnabled(this);
+            }
+        }
+    }
+
+    /// <summary>True while the component's object is active in the hierarchy and not destroyed.</summary>
+    public bool IsLive => owner != null && !owner.IsDestroyed && !IsRemoved;
+
+    /// <summary>This frame's elapsed game time in seconds.</summary>
+    protected float DeltaTime => Runtime.Clock.DeltaTime;
+
+    internal long Sequence { get; set; }
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    internal bool IsRemoved { get; set; }
+
+    internal ComponentHooks Hooks { get; set; }
+
+    /// <summary>Starts a routine owned by this component; its body runs up to its first wait before this returns.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => Runtime.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine?.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    internal void Bind(GameObject target) => owner = target;
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    protected internal virtual void OnQuit()
+    {
+    }
+}
