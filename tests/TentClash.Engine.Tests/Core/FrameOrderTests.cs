@@ -1,0 +1,126 @@
+namespace TentClash.Engine.Tests.Core;
+
+public sealed class FrameOrderTests
+{
+    private readonly Runtime runtime = TestRuntime.Create();
+    private readonly List<string> journal = [];
+
+    private Probe Spawn(string name, Transform? parent = null)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        var probe = new Probe { Journal = journal };
+        obj.AddComponent(probe);
+        return probe;
+    }
+
+    [Fact]
+    public void ObjectCreatedDuringUpdateStartsBeforeLateUpdateAndUpdatesNextFrame()
+    {
+        var spawned = false;
+        var a = Spawn("A");
+        a.OnUpdateAction = p =>
+        {
+            if (!spawned && p.Runtime.Clock.FrameCount == 2)
+            {
+                spawned = true;
+                Spawn("B");
+            }
+        };
+        runtime.Steps(3);
+
+        Assert.Equal(
+            [
+                "f0 Idle A.Create",
+                "f1 Update A.Start", "f1 Update A.Update", "f1 LateUpdate A.Late",
+                "f2 Update A.Update", "f2 Update B.Create", "f2 LateUpdate B.Start", "f2 LateUpdate A.Late", "f2 LateUpdate B.Late",
+                "f3 Update A.Update", "f3 Update B.Update", "f3 LateUpdate A.Late", "f3 LateUpdate B.Late",
+            ],
+            journal);
+    }
+
+    [Fact]
+    public void DeferredDestructionWaitsForTheEndOfTheFrameImmediateDoesNot()
+    {
+        var deferred = Spawn("Deferred");
+        var child = Spawn("Child", deferred.Transform);
+        var immediate = Spawn("Immediate");
+        runtime.Step(0.1f);
+        journal.Clear();
+
+        deferred.OnUpdateAction = p => p.Runtime.Destroy(p.GameObject);
+        immediate.OnUpdateAction = p => p.Runtime.DestroyImmediate(p.GameObject);
+        runtime.Steps(2);
+
+        Assert.Equal(
+            [
+                "f2 Update Deferred.Update", "f2 Update Child.Update",
+                "f2 Update Immediate.Update", "f2 Update Immediate.Destroyed",
+                "f2 LateUpdate Deferred.Late", "f2 LateUpdate Child.Late",
+                "f2 Destruction Deferred.Destroyed", "f2 Destruction Child.Destroyed",
+            ],
+            journal);
+        Assert.True(child.GameObject.IsDestroyed);
+        Assert.False(Runtime.Exists(deferred.GameObject));
+        Assert.False(Runtime.Exists((GameObject?)null));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 3)]
+    [InlineData(0.3f, 3)]
+    [InlineData(0f, 1)]
+    public void DelayedDestructionHappensAtTheFirstFrameTheDelayHasPassed(float delay, int frame)
+    {
+        var probe = Spawn("Timed");
+        runtime.Destroy(probe.GameObject, delay);
+        runtime.Steps(4);
+
+        Assert.Contains($"f{frame} Destruction Timed.Destroyed", journal);
+    }
+
+    [Fact]
+    public void InactiveObjectIsCreatedWhenFirstActivated()
+    {
+        var parent = runtime.CreateObject("Parent");
+        parent.SetActive(false);
+        var probe = Spawn("Sleeper", parent.Transform);
+        runtime.Step(0.1f);
+        Assert.Empty(journal);
+
+        parent.SetActive(true);
+        runtime.Step(0.1f);
+
+        Assert.Equal(["f1 Idle Sleeper.Create", "f2 Update Sleeper.Start", "f2 Update Sleeper.Update", "f2 LateUpdate Sleeper.Late"], journal);
+        Assert.True(probe.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void DisabledComponentNeitherStartsNorUpdatesUntilEnabled()
+    {
+        var probe = Spawn("Off");
+        probe.Enabled = false;
+        runtime.Step(0.1f);
+        probe.Enabled = true;
+        runtime.Step(0.1f);
+
+        Assert.Equal(["f0 Idle Off.Create", "f2 Update Off.Start", "f2 Update Off.Update", "f2 LateUpdate Off.Late"], journal);
+    }
+
+    [Fact]
+    public void FrameTimeIsCappedAtAThirdOfASecond()
+    {
+        runtime.Step(5f);
+        Assert.Equal(1f / 3f, runtime.Clock.DeltaTime);
+    }
+
+    [Fact]
+    public void QuitTellsEveryLiveComponentOnce()
+    {
+        Spawn("A");
+        Spawn("B");
+        runtime.Quit();
+        runtime.Quit();
+
+        Assert.Equal(["f0 Idle A.Create", "f0 Idle B.Create", "f0 Idle A.Quit", "f0 Idle B.Quit"], journal);
+        Assert.True(runtime.IsQuitting);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace TentClash.Engine.Tests.Scene;
+
+public sealed class TransformTests
+{
+    private readonly Runtime runtime = TestRuntime.Create();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void ChildPlacementComposesParentScaleRotationAndPosition()
+    {
+        var parent = runtime.CreateObject("Parent").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = Rotations.AngleAxis(90, Vector3.UnitY);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = runtime.CreateObject("Child", parent).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+
+        Near(new Vector3(12, 0, 0), child.Position);
+        Near(Vector3.UnitX, child.Forward);
+        Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.Position));
+        Near(new Vector3(0, 0, 1), child.LocalPosition);
+    }
+
+    [Fact]
+    public void SetParentKeepsTheWorldPlacementOrTheLocalValues()
+    {
+        var parent = runtime.CreateObject("Parent").Transform;
+        parent.Position = new Vector3(5, 0, 5);
+        parent.Rotation = Rotations.AngleAxis(180, Vector3.UnitY);
+        var kept = runtime.CreateObject("Kept").Transform;
+        kept.Position = new Vector3(1, 0, 0);
+        var moved = runtime.CreateObject("Moved").Transform;
+        moved.Position = new Vector3(1, 0, 0);
+
+        kept.SetParent(parent, worldPositionStays: true);
+        moved.SetParent(parent, worldPositionStays: false);
+
+        Near(new Vector3(1, 0, 0), kept.Position);
+        Near(new Vector3(4, 0, 5), moved.Position);
+        Near(new Vector3(1, 0, 0), moved.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 0, 0, -1)]
+    [InlineData(0, 0, 1, 1, 0, 0)]
+    [InlineData(0, 0, -1, -1, 0, 0)]
+    public void LookRotationIsLeftHanded(float fx, float fy, float fz, float rx, float ry, float rz)
+    {
+        var obj = runtime.CreateObject("Looker").Transform;
+        obj.Rotation = Rotations.LookRotation(new Vector3(fx, fy, fz), Vector3.UnitY);
+
+        Near(new Vector3(fx, fy, fz), obj.Forward);
+        Near(new Vector3(rx, ry, rz), obj.Right);
+        Near(Vector3.UnitY, obj.Up);
+    }
+
+    [Fact]
+    public void LookRotationEdgeCases()
+    {
+        Assert.Equal(Quaternion.Identity, Rotations.LookRotation(Vector3.Zero, Vector3.UnitY));
+        Near(Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, Rotations.LookRotation(Vector3.UnitY, Vector3.UnitY)));
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(0, 0, 330)]
+    [InlineData(350, 180, 10)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var angles = Rotations.ToEuler(Rotations.FromEuler(new Vector3(x, y, z)));
+        Near(new Vector3(x, y, z), angles);
+    }
+
+    [Fact]
+    public void EulerYawTurnsForwardTowardsPlusX()
+    {
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(new Vector3(0, 90, 0))));
+        Assert.Equal(330f, Rotations.Wrap(-30f), 3);
+    }
+}
