@@ -1,0 +1,8 @@
+namespace TentClash.Engine;
+
+internal enum TweenState
+{
+    Playing = 0,
+    Completed = 1,
+    Killed = 2,
+}
