@@ -46,6 +46,9 @@ public sealed partial class Runtime
 
     public TemplateRegistry Resources { get; } = new();
 
+    /// <summary>Host services and per-game shared state, looked up by type.</summary>
+    public ServiceTable Services { get; } = new();
+
     public RoutineScheduler Routines { get; }
 
     public TweenManager Tweens { get; }
@@ -87,7 +90,7 @@ public sealed partial class Runtime
         IsQuitting = true;
         QuitRequested = true;
         ForEachLiveComponent(static c => c.OnQuit());
-        Store.Flush();
+        FlushStore();
     }
 
     /// <summary>Logs an exception thrown by game code with the object it came from (or rethrows it in tests).</summary>

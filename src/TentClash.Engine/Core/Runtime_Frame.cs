@@ -2,6 +2,8 @@ namespace TentClash.Engine;
 
 public sealed partial class Runtime
 {
+    private bool saveFailing;
+
     /// <summary>
     /// Runs one frame: input, start point, updates, tweens and routines, motion systems, start point,
     /// late updates, destruction, drawing, end-of-frame routines, a requested scene load, then the store
@@ -69,14 +71,20 @@ public sealed partial class Runtime
         try
         {
             Store.Flush();
+            if (saveFailing)
+            {
+                saveFailing = false;
+                Log.Write("Saving progress works again.");
+            }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write($"Could not save progress: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Write($"Could not save progress: {e.Message}");
+            // The store keeps the change pending and retries every frame; say so once, not every frame.
+            if (!saveFailing)
+            {
+                saveFailing = true;
+                Log.Write($"Could not save progress (will keep trying): {e.Message}");
+            }
         }
     }
 

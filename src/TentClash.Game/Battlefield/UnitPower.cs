@@ -1,0 +1,10 @@
+using Combat;
+
+namespace Battlefield;
+
+/// <summary>A unit type's power rating; carried for tuning, never evaluated.</summary>
+public sealed class UnitPower
+{
+    public Unit unit = new();
+    public float power;
+}
