@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace TentClash.Engine;
+
+/// <summary>
+/// Draws an articulated soldier from a <see cref="FigureRecipe"/>, posed from its action: the current
+/// action at its normalised time, cross-faded from the previous one while <see cref="Blend"/> is below 1.
+/// <see cref="Play"/> lets the figure run its own clock; an animation controller can instead set the pose
+/// each frame through <see cref="SetPose"/>. The whole material list can be swapped (a hit flash).
+/// </summary>
+public sealed class FigureRenderer : Component
+{
+    private bool externallyPosed;
+    private float crossFade;
+
+    public FigureRecipe Recipe { get; set; } = new();
+
+    /// <summary>One material per <see cref="FigureSlot"/>; by default the recipe's shared ones.</summary>
+    public Material[] Materials { get; set; } = [];
+
+    public FigureAction Action { get; private set; }
+
+    /// <summary>Normalised time of the current action: 0..1 is one cycle.</summary>
+    public float Time { get; private set; }
+
+    public FigureAction PreviousAction { get; private set; }
+
+    public float PreviousTime { get; private set; }
+
+    /// <summary>Weight of the current action against the previous one, 0..1.</summary>
+    public float Blend { get; private set; } = 1f;
+
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Radius of the soft shadow under the figure.</summary>
+    public float ShadowRadius { get; set; } = 0.32f;
+
+    /// <summary>Offsets the loops so that a crowd does not move in step.</summary>
+    public float Phase { get; set; }
+
+    /// <summary>Switches to an action, cross-fading over <paramref name="fade"/> seconds. The same action again keeps playing unless restarted.</summary>
+    public void Play(FigureAction action, float fade = 0.15f, bool restart = false)
+    {
+        externallyPosed = false;
+        if (action == Action && !restart)
+        {
+            return;
+        }
+        PreviousAction = Action;
+        PreviousTime = Time;
+        Action = action;
+        Time = 0;
+        crossFade = fade;
+        Blend = fade > 0 ? 0 : 1;
+    }
+
+    /// <summary>Sets the pose from outside (an animation controller); the figure's own clock stops.</summary>
+    public void SetPose(FigureAction action, float normalizedTime, FigureAction previous, float previousTime, float blend)
+    {
+        externallyPosed = true;
+        Action = action;
+        Time = normalizedTime;
+        PreviousAction = previous;
+        PreviousTime = previousTime;
+        Blend = Math.Clamp(blend, 0f, 1f);
+    }
+
+    /// <summary>The joints of the current blended pose.</summary>
+    public FigureJoints CurrentJoints()
+    {
+        var weapon = Recipe.Weapon;
+        var current = FigurePoses.Evaluate(Action, Cycle(Action, Time), weapon);
+        if (Blend >= 1)
+        {
+            return current;
+        }
+        var previous = FigurePoses.Evaluate(PreviousAction, Cycle(PreviousAction, PreviousTime), weapon);
+        return FigureJoints.Lerp(previous, current, Blend);
+    }
+
+    /// <summary>Writes one matrix per <see cref="FigurePart"/> in the figure's space (before its transform).</summary>
+    public void ComputeParts(Span<Matrix4x4> parts)
+    {
+        var joints = CurrentJoints();
+        FigureRig.Build(Recipe, joints, parts);
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (Materials.Length == 0)
+        {
+            Materials = Recipe.Materials;
+        }
+        Phase = Runtime.Random.Value();
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (externallyPosed)
+        {
+            return;
+        }
+        var dt = DeltaTime;
+        Time += dt * Speed / FigurePoses.Length(Action);
+        PreviousTime += dt * Speed / FigurePoses.Length(PreviousAction);
+        if (Blend < 1)
+        {
+            Blend = crossFade <= 0 ? 1 : MathF.Min(1, Blend + dt / crossFade);
+        }
+    }
+
+    private float Cycle(FigureAction action, float time)
+    {
+        if (!FigurePoses.Loops(action))
+        {
+            return MathF.Min(time, 1f);
+        }
+        var t = time + Phase;
+        return t - MathF.Floor(t);
+    }
+}

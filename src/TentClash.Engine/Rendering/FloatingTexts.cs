@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace TentClash.Engine;
+
+/// <summary>
+/// Texts shown at a world position in a named style that rise and fade ("default", "hitanothersource",
+/// and any the game registers). At most <see cref="Capacity"/> live at once; the oldest gives way.
+/// </summary>
+public sealed class FloatingTexts : IFrameSystem
+{
+    public const int Capacity = 256;
+
+    private readonly Dictionary<string, FloatingTextStyle> styles = new(StringComparer.Ordinal);
+    private readonly Entry[] entries = new Entry[Capacity];
+    private int start;
+    private int count;
+
+    internal FloatingTexts()
+    {
+        styles["default"] = new FloatingTextStyle();
+        styles["hitanothersource"] = new FloatingTextStyle
+        {
+            Color = Color.FromHex("#FFB23E"),
+            Size = 0.5f,
+            Rise = 1.0f,
+            Duration = 0.8f,
+        };
+    }
+
+    public int Count => count;
+
+    public void RegisterStyle(string name, FloatingTextStyle style) => styles[name] = style;
+
+    public bool HasStyle(string name) => styles.ContainsKey(name);
+
+    /// <summary>Shows the text; an unknown style name falls back to "default".</summary>
+    public void Show(string text, Vector3 worldPosition, string style = "default")
+    {
+        var chosen = styles.GetValueOrDefault(style) ?? styles["default"];
+        if (count == Capacity)
+        {
+            start = (start + 1) % Capacity;
+            count--;
+        }
+        entries[(start + count) % Capacity] = new Entry(text, worldPosition, 0f, chosen);
+        count++;
+    }
+
+    /// <summary>The i-th live text, oldest first, with its current position, alpha and scale.</summary>
+    public FloatingText Get(int index)
+    {
+        var e = entries[(start + index) % Capacity];
+        var life = e.Style.Duration <= 0 ? 1f : Math.Clamp(e.Age / e.Style.Duration, 0f, 1f);
+        var rise = 1 - (1 - life) * (1 - life);
+        var fade = life <= e.Style.FadeFrom ? 1f : 1f - (life - e.Style.FadeFrom) / MathF.Max(1e-4f, 1f - e.Style.FadeFrom);
+        var pop = life < 0.15f ? 0.6f + 0.4f * (life / 0.15f) * (2 - life / 0.15f) + 0.25f * MathF.Sin(life / 0.15f * MathF.PI) : 1f;
+        return new FloatingText(e.Text, e.Origin + new Vector3(0, e.Style.Rise * rise, 0), fade, pop, e.Style);
+    }
+
+    public void Clear()
+    {
+        start = 0;
+        count = 0;
+    }
+
+    public void Advance(float dt)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref entries[(start + i) % Capacity];
+            e.Age += dt;
+        }
+        while (count > 0 && entries[start].Age >= entries[start].Style.Duration)
+        {
+            entries[start] = default;
+            start = (start + 1) % Capacity;
+            count--;
+        }
+    }
+
+    private record struct Entry(string Text, Vector3 Origin, float Age, FloatingTextStyle Style);
+}

@@ -1,0 +1,17 @@
+namespace TentClash.Engine;
+
+/// <summary>Text standing in the world at its object's position, turned to the camera or fixed to the object.</summary>
+public sealed class TextLabel : Component
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line of text in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>Turned to face the camera each frame; otherwise it lies in the object's x-y plane.</summary>
+    public bool FacesCamera { get; set; } = true;
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace TentClash.Engine;
+
+/// <summary>
+/// A UI element's rectangle relative to its parent's (the nearest ancestor with a rectangle, or the canvas):
+/// size = parent size × (anchorMax − anchorMin) + sizeDelta, and the pivot sits at
+/// parent min + parent size × (anchorMin + (anchorMax − anchorMin) × pivot) + anchoredPosition.
+/// The object's local scale (x, y) scales the element and its children about the pivot.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>Anchors both corners to the parent's corners: the element fills the parent less the insets.</summary>
+    public RectTransform Stretch(float inset = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return this;
+    }
+
+    /// <summary>Anchors at one point of the parent (0..1 each way) with a fixed size and offset.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        SizeDelta = size;
+        AnchoredPosition = offset;
+        return this;
+    }
+
+    /// <summary>The rectangle in canvas units before any scale, from the anchoring rules.</summary>
+    public Rect LayoutRect
+    {
+        get
+        {
+            var parent = ParentLayoutRect();
+            var span = AnchorMax - AnchorMin;
+            var size = parent.Size * span + SizeDelta;
+            var pivot = parent.Min + parent.Size * (AnchorMin + span * Pivot) + AnchoredPosition;
+            var min = pivot - size * Pivot;
+            return new Rect(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The rectangle on the canvas (y up) after the scales of this element and its UI ancestors.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            var rect = LayoutRect;
+            var min = rect.Min;
+            var max = rect.Max;
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() != null)
+                {
+                    break;
+                }
+                var element = t.GameObject.GetComponent<RectTransform>();
+                var scale = t.LocalScale;
+                if (element == null || (scale.X == 1 && scale.Y == 1))
+                {
+                    continue;
+                }
+                var own = element.LayoutRect;
+                var pivot = own.Min + own.Size * element.Pivot;
+                var s = new Vector2(scale.X, scale.Y);
+                min = pivot + (min - pivot) * s;
+                max = pivot + (max - pivot) * s;
+            }
+            return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        }
+    }
+
+    /// <summary>The canvas this element belongs to, or null when it is not under one.</summary>
+    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
+
+    /// <summary>The element's centre in canvas units with the origin at the top left (as the pointer is given).</summary>
+    public Vector2 CenterTopLeft
+    {
+        get
+        {
+            var centre = CanvasRect.Center;
+            var height = Canvas?.Size.Y ?? Runtime.Display.Height;
+            return new Vector2(centre.X, height - centre.Y);
+        }
+    }
+
+    private Rect ParentLayoutRect()
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+        {
+            var element = t.GameObject.GetComponent<RectTransform>();
+            if (element != null)
+            {
+                return element.LayoutRect;
+            }
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas != null)
+            {
+                return canvas.Rect;
+            }
+        }
+        var own = GameObject.GetComponent<Canvas>();
+        return own?.Rect ?? new Rect(0, 0, Runtime.Display.Width, Runtime.Display.Height);
+    }
+}
