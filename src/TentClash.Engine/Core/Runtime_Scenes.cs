@@ -12,7 +12,17 @@ public sealed partial class Runtime
     /// <summary>Appends a scene to the build order; its index is its position in the list.</summary>
     public void AddScene(SceneDefinition scene) => buildList.Add(scene);
 
-    /// <summary>Loads the scene after the current frame (at once when called outside a frame).</summary>
+    /// <summary>Builds the first scene at once, before the first frame; hosts call it once at start-up.</summary>
+    public void Boot(int buildIndex = 0)
+    {
+        if (buildIndex < 0 || buildIndex >= buildList.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build index {buildIndex}.");
+        }
+        PerformLoad(buildIndex);
+    }
+
+    /// <summary>Loads the scene at the end of the current frame (of the next one, when called between frames).</summary>
     public void LoadScene(string name)
     {
         var index = buildList.FindIndex(s => s.Name == name);
@@ -23,21 +33,14 @@ public sealed partial class Runtime
         LoadScene(index);
     }
 
-    /// <summary>Loads the scene at a build index after the current frame (at once when called outside a frame).</summary>
+    /// <summary>Loads the scene at a build index at the end of the current frame (of the next one, between frames).</summary>
     public void LoadScene(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= buildList.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene at build index {buildIndex}.");
         }
-        if (Clock.Phase == FramePhase.Idle)
-        {
-            PerformLoad(buildIndex);
-        }
-        else
-        {
-            pendingSceneLoad = buildIndex;
-        }
+        pendingSceneLoad = buildIndex;
     }
 
     private void PerformLoad(int buildIndex)

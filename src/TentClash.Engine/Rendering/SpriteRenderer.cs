@@ -1,7 +1,7 @@
 namespace TentClash.Engine;
 
 /// <summary>A flat picture in the world, from a named sprite of <see cref="SpriteLibrary"/>.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IOpacity
 {
     private float opacity = 1f;
 

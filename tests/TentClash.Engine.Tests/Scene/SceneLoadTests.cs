@@ -19,7 +19,7 @@ public sealed class SceneLoadTests
     {
         AddScene("Loading", "Bar");
         AddScene("Main", "Camera", "Board");
-        runtime.LoadScene(0);
+        runtime.Boot();
         var bar = runtime.FindFirst<Probe>()!;
         runtime.Step(0.1f);
         bar.OnUpdateAction = p => p.Runtime.LoadScene("Main");
@@ -45,7 +45,7 @@ public sealed class SceneLoadTests
     public void ReloadingEndsTheOldScenesRoutinesBeforeTheyResume()
     {
         AddScene("Main", "Manager");
-        runtime.LoadScene(0);
+        runtime.Boot();
         var manager = runtime.FindFirst<Probe>()!;
         var ran = false;
         IEnumerator<Wait> Delayed()

@@ -87,10 +87,9 @@ public sealed class TweenLifetimeTests
         var value = 0f;
         runtime.Tweens.To(() => value, v => value = v, 1f, 1f).OnComplete(Completed);
         runtime.Tweens.DelayedCall(0.5f, Completed);
+        runtime.LoadScene("Main");
         runtime.Step(0.1f);
         var moved = value;
-
-        runtime.LoadScene("Main");
         runtime.Steps(10);
 
         Assert.Equal(moved, value);
