@@ -7,10 +7,10 @@ public static class FigureMeshes
 {
     public static Mesh Build(FigurePart part, WeaponKind weapon) => part switch
     {
-        FigurePart.LegLeft or FigurePart.LegRight or FigurePart.ArmLeft or FigurePart.ArmRight => PrimitiveMeshes.Capsule(0.5f, 2f, 6),
+        FigurePart.LegLeft or FigurePart.LegRight or FigurePart.ArmLeft or FigurePart.ArmRight => PrimitiveMeshes.Capsule(0.5f, 2f, 4),
         FigurePart.Torso => Torso(),
-        FigurePart.Head => PrimitiveMeshes.Sphere(0.5f, 10, 7),
-        FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, 10, 5),
+        FigurePart.Head => PrimitiveMeshes.Sphere(0.5f, 8, 6),
+        FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, 8, 4),
         FigurePart.Shield => PrimitiveMeshes.Cylinder(0.5f, 2f, 10),
         FigurePart.Crown => Crown(),
         _ => Weapon(weapon),

@@ -10,9 +10,9 @@ public sealed class SceneLighting
 
     public Color LightColor { get; set; } = new(1f, 0.96f, 0.88f);
 
-    public float LightIntensity { get; set; } = 0.85f;
+    public float LightIntensity { get; set; } = 0.62f;
 
-    public Color AmbientColor { get; set; } = new(0.52f, 0.56f, 0.66f);
+    public Color AmbientColor { get; set; } = new(0.56f, 0.6f, 0.7f);
 
     public Color FogColor { get; set; } = new(0.78f, 0.86f, 0.94f);
 

@@ -30,11 +30,15 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    /// <summary>Anchors at one point of the parent (0..1 each way) with a fixed size and offset.</summary>
+    /// <summary>
+    /// Pins the element at one point of the parent (0..1 each way, also its own pivot) with a fixed size
+    /// and an offset: anchored at (1, 0), the offset places the element's bottom-right corner.
+    /// </summary>
     public RectTransform Place(Vector2 anchor, Vector2 size, Vector2 offset)
     {
         AnchorMin = anchor;
         AnchorMax = anchor;
+        Pivot = anchor;
         SizeDelta = size;
         AnchoredPosition = offset;
         return this;

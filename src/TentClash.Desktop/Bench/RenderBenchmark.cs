@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using TentClash.Desktop.Graphics;
+using TentClash.Desktop.Launch;
+using TentClash.Desktop.Showcase;
+using TentClash.Desktop.Window;
+using TentClash.Engine;
+
+namespace TentClash.Desktop.Bench;
+
+/// <summary>
+/// <c>bench-render --figures N</c>: N figures fighting in the showcase arena in the default window. Times
+/// a number of whole frames (simulation, drawing, presenting), then the same triangles merged
+/// into one static mesh built once — the renderer's own floor — and prints one JSON line.
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int Warmup = 30;
+
+    public static int Run(int figures, int frames)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new UsageException(problem);
+        }
+        var log = new GameLog();
+        var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Headless = false });
+        runtime.Settings.VSyncCount = 0;
+        runtime.Settings.TargetFrameRate = -1;
+        using var window = new DesktopWindow(runtime.Settings);
+        runtime.Display.Width = FrameRenderer.CanvasWidth;
+        runtime.Display.Height = FrameRenderer.CanvasHeight;
+        using var renderer = new FrameRenderer(window);
+        runtime.Renderer = renderer;
+        runtime.AddScene(new SceneDefinition("Bench", r => BuildScene(r, figures)));
+        runtime.Boot(runtime.BuildList.Count - 1);
+        var army = runtime.FindFirst<BenchArmy>()!;
+
+        var (median, p95, allocated) = Measure(runtime, window, frames);
+        var triangles = renderer.Triangles;
+        var floor = MeasureFloor(runtime, window, renderer, army, frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"figures\":{figures},\"medianMs\":{median:F2},\"p95Ms\":{p95:F2},\"floorMs\":{floor:F2},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0}}}"));
+        runtime.Quit();
+        return ExitCodes.Ok;
+    }
+
+    private static void BuildScene(Runtime runtime, int figures)
+    {
+        var camera = runtime.CreateObject("MainCamera").AddComponent<Engine.Camera>();
+        var reach = MathF.Max(1, MathF.Sqrt(figures / 2000f));
+        camera.FieldOfView = 50;
+        camera.Transform.Position = new Vector3(0, 10.5f * reach + 2, -8.5f * reach);
+        camera.Transform.LookAt(new Vector3(0, 0, 2.5f));
+        runtime.Lighting.FogStart = 22 * reach;
+        runtime.Lighting.FogEnd = 60 * reach;
+        runtime.Lighting.FogColor = runtime.Lighting.SkyHorizon;
+        ArenaBuilder.Build(runtime, 6.5f * reach);
+        BenchArmy.Build(runtime, figures);
+    }
+
+    private static (double Median, double P95, double Allocated) Measure(Runtime runtime, DesktopWindow window, int frames)
+    {
+        for (var i = 0; i < Warmup && !window.CloseRequested; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runtime.Step(1f / 60f);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        Array.Sort(times);
+        return (times[frames / 2], times[(int)(frames * 0.95)], allocated);
+    }
+
+    private static double MeasureFloor(Runtime runtime, DesktopWindow window, FrameRenderer renderer, BenchArmy army, int frames)
+    {
+        var merged = MergeFigures(runtime, army.Figures);
+        foreach (var figure in army.Figures)
+        {
+            figure.GameObject.SetActive(false);
+        }
+        army.Enabled = false;
+        var statue = runtime.CreateObject("Statue");
+        statue.AddComponent<MeshRenderer>().Mesh = merged;
+        statue.GetComponent<MeshRenderer>()!.Material = new Material("Statue", ShowcasePalette.Blue);
+        renderer.Preload(merged);
+        return Measure(runtime, window, frames).Median;
+    }
+
+    /// <summary>Every figure's parts at their current pose, baked into one mesh.</summary>
+    private static Engine.Mesh MergeFigures(Runtime runtime, IReadOnlyList<FigureRenderer> figures)
+    {
+        var builder = new MeshBuilder();
+        var parts = new Matrix4x4[FigureRig.PartCount];
+        foreach (var figure in figures)
+        {
+            figure.ComputeParts(parts);
+            var world = figure.Transform.LocalToWorld;
+            for (var p = 0; p < FigureRig.PartCount; p++)
+            {
+                if (figure.Recipe.Has((FigurePart)p))
+                {
+                    builder.Append(runtime.Meshes.GetFigurePart((FigurePart)p, figure.Recipe.Weapon), parts[p] * world);
+                }
+            }
+        }
+        return builder.Build("Statue");
+    }
+}

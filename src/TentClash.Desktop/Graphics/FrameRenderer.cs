@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using TentClash.Desktop.Window;
+using TentClash.Engine;
+
+namespace TentClash.Desktop.Graphics;
+
+/// <summary>
+/// Draws each frame: cameras that feed UI images first, then the sky, the main camera's world and the UI
+/// onto the 1080 × 1920 canvas texture, which is shown letterboxed in the window. The canvas is larger than
+/// most windows, so showing it smaller smooths its edges (render textures get no multisampling).
+/// </summary>
+internal sealed class FrameRenderer : IFrameRenderer, IDisposable
+{
+    public const int CanvasWidth = 1080;
+    public const int CanvasHeight = 1920;
+
+    private readonly DesktopWindow window;
+    private readonly ShaderSet shaders = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly SpriteAtlas atlas = new();
+    private readonly FontSet fonts = new();
+    private readonly TextBuffers buffers = new();
+    private readonly CameraTargets targets = new();
+    private readonly WorldPass world;
+    private readonly UiPass ui;
+    private RenderTexture2D canvas;
+
+    public FrameRenderer(DesktopWindow window)
+    {
+        this.window = window;
+        var painter = new TextPainter(fonts, buffers);
+        world = new WorldPass(meshes, shaders, atlas, painter);
+        ui = new UiPass(shaders, atlas, painter, targets.ViewFor);
+        canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Triangles of lit meshes in the last main-camera pass.</summary>
+    public long Triangles => world.Triangles;
+
+    /// <summary>Uploads an engine mesh ahead of time (benchmarks build theirs before timing).</summary>
+    public void Preload(Engine.Mesh mesh) => meshes.Get(mesh);
+
+    public void Draw(Runtime runtime)
+    {
+        atlas.Sync(runtime.Sprites);
+        DrawCameraTargets(runtime);
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        BeginCanvasBlend();
+        var lighting = runtime.Lighting;
+        Raylib.DrawRectangleGradientV(0, 0, CanvasWidth, CanvasHeight, ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
+        var main = runtime.MainCamera;
+        if (main != null)
+        {
+            world.Draw(runtime, main);
+        }
+        ui.Draw(runtime);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Present();
+    }
+
+    /// <summary>Writes the last frame's canvas as a 1080 × 1920 PNG (flipped from the texture's bottom-up rows).</summary>
+    public void SaveScreenshot(string path, GameLog log)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok)
+        {
+            log.Write($"Could not write the screenshot '{path}'");
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(canvas);
+        canvas = default;
+        targets.Dispose();
+        buffers.Dispose();
+        fonts.Dispose();
+        atlas.Dispose();
+        meshes.Dispose();
+        shaders.Dispose();
+    }
+
+    private static void BeginCanvasBlend()
+    {
+        // Colour blends as usual, alpha adds up towards opaque: the canvas stays solid for the window and the PNG.
+        const int srcAlpha = 0x0302;
+        const int oneMinusSrcAlpha = 0x0303;
+        const int one = 1;
+        const int add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(srcAlpha, oneMinusSrcAlpha, one, oneMinusSrcAlpha, add, add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void DrawCameraTargets(Runtime runtime)
+    {
+        targets.BeginFrame();
+        var cameras = runtime.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetImage == null || !CameraList.IsDrawing(camera))
+            {
+                continue;
+            }
+            var target = targets.For(camera);
+            Raylib.BeginTextureMode(target);
+            BeginCanvasBlend();
+            var background = camera.BackgroundColor ?? runtime.Lighting.SkyHorizon;
+            Raylib.ClearBackground(ColorConversion.ToRaylib(background));
+            world.Draw(runtime, camera);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private void Present()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 38, 255));
+        var box = Letterbox.Fit(window.Width, window.Height, CanvasWidth, CanvasHeight);
+        var source = new Rectangle(0, 0, CanvasWidth, -CanvasHeight);
+        Raylib.DrawTexturePro(canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+}

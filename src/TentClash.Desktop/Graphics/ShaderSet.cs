@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TentClash.Desktop.Graphics;
+
+/// <summary>The lit and unlit instancing shaders with their materials, and the UI shader.</summary>
+internal sealed class ShaderSet : IDisposable
+{
+    private readonly int lightDir;
+    private readonly int lightColor;
+    private readonly int ambient;
+    private readonly int fogColor;
+    private readonly int fogRange;
+    private readonly int viewPos;
+    private readonly int shadowMode;
+    private readonly int uiGrey;
+    private readonly int uiRadial;
+    private readonly int uiRadialFill;
+    private readonly int uiHole;
+    private Material lit;
+    private Material unlit;
+
+    public ShaderSet()
+    {
+        var litShader = LoadInstanced(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var unlitShader = LoadInstanced(ShaderSources.UnlitVertex, ShaderSources.UnlitFragment);
+        Ui = Raylib.LoadShaderFromMemory(null, ShaderSources.UiFragment);
+        lit = Raylib.LoadMaterialDefault();
+        lit.Shader = litShader;
+        unlit = Raylib.LoadMaterialDefault();
+        unlit.Shader = unlitShader;
+        lightDir = Raylib.GetShaderLocation(litShader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(litShader, "lightColor");
+        ambient = Raylib.GetShaderLocation(litShader, "ambient");
+        fogColor = Raylib.GetShaderLocation(litShader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(litShader, "fogRange");
+        viewPos = Raylib.GetShaderLocation(litShader, "viewPos");
+        shadowMode = Raylib.GetShaderLocation(unlitShader, "shadowMode");
+        uiGrey = Raylib.GetShaderLocation(Ui, "grey");
+        uiRadial = Raylib.GetShaderLocation(Ui, "radial");
+        uiRadialFill = Raylib.GetShaderLocation(Ui, "radialFill");
+        uiHole = Raylib.GetShaderLocation(Ui, "hole");
+    }
+
+    public Material Lit => lit;
+
+    public Shader Ui { get; }
+
+    /// <summary>The unlit material showing a texture (sprites, particles) or, with none, soft shadows.</summary>
+    public unsafe Material Unlit(Texture2D texture, bool shadow)
+    {
+        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var mode = shadow ? 1 : 0;
+        Raylib.SetShaderValue(unlit.Shader, shadowMode, &mode, ShaderUniformDataType.Int);
+        return unlit;
+    }
+
+    public unsafe void SetScene(Engine.SceneLighting lighting, Vector3 cameraPosition)
+    {
+        var shader = lit.Shader;
+        var direction = InstancePacking.Mirror(Vector3.Normalize(lighting.LightDirection));
+        SetVec3(shader, lightDir, direction);
+        var light = lighting.LightColor;
+        SetVec3(shader, lightColor, new Vector3(light.R, light.G, light.B) * lighting.LightIntensity);
+        SetVec3(shader, ambient, Rgb(lighting.AmbientColor));
+        SetVec3(shader, fogColor, Rgb(lighting.FogColor));
+        var range = new Vector2(lighting.FogStart, lighting.FogEnd);
+        Raylib.SetShaderValue(shader, fogRange, &range, ShaderUniformDataType.Vec2);
+        SetVec3(shader, viewPos, InstancePacking.Mirror(cameraPosition));
+    }
+
+    /// <summary>Sets the UI shader's grey factor, radial fill (centre, start angle, signed amount) and round hole, in framebuffer pixels.</summary>
+    public unsafe void SetUi(float grey, Vector4? radial, Vector3 hole)
+    {
+        var shader = Ui;
+        Raylib.SetShaderValue(shader, uiGrey, &grey, ShaderUniformDataType.Float);
+        var on = radial.HasValue ? 1 : 0;
+        Raylib.SetShaderValue(shader, uiRadial, &on, ShaderUniformDataType.Int);
+        var fill = radial ?? Vector4.Zero;
+        Raylib.SetShaderValue(shader, uiRadialFill, &fill, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, uiHole, &hole, ShaderUniformDataType.Vec3);
+    }
+
+    public unsafe void Dispose()
+    {
+        // The materials own their shaders; the texture slot is handed back to the default before unloading.
+        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
+        Raylib.UnloadMaterial(lit);
+        Raylib.UnloadMaterial(unlit);
+        Raylib.UnloadShader(Ui);
+        lit = default;
+        unlit = default;
+    }
+
+    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+
+    private static unsafe void SetVec3(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, &value, ShaderUniformDataType.Vec3);
+
+    private static unsafe Shader LoadInstanced(string vertex, string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        // Raylib 5.5 sends the per-instance matrices to the attribute stored in the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+using TentClash.Engine;
+using EngineColor = TentClash.Engine.Color;
+
+namespace TentClash.Desktop.Graphics;
+
+/// <summary>
+/// Draws every canvas in hierarchy order onto the canvas texture: images (nine-sliced sprites, partial and
+/// radial fills, camera views), texts, cut-out overlays, with grey-out and circle masks from the UI shader.
+/// </summary>
+internal sealed partial class UiPass
+{
+    private readonly ShaderSet shaders;
+    private readonly SpriteAtlas atlas;
+    private readonly TextPainter text;
+    private readonly Func<UiImage, RenderTexture2D?> cameraView;
+    private readonly TextWrapper wrapper;
+    private float scale;
+    private float canvasHeight;
+
+    public UiPass(ShaderSet shaders, SpriteAtlas atlas, TextPainter text, Func<UiImage, RenderTexture2D?> cameraView)
+    {
+        this.shaders = shaders;
+        this.atlas = atlas;
+        this.text = text;
+        this.cameraView = cameraView;
+        wrapper = new TextWrapper(text);
+    }
+
+    public void Draw(Runtime runtime)
+    {
+        var canvases = runtime.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsLive || !canvas.Enabled || !canvas.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            scale = canvas.ScaleFactor;
+            canvasHeight = canvas.Size.Y;
+            Visit(canvas.GameObject, 0f);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Visit(GameObject obj, float grey)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (obj.GetComponent<GreyOutEffect>() is { Enabled: true } effect)
+        {
+            grey = MathF.Max(grey, effect.Factor);
+        }
+        var element = obj.GetComponent<RectTransform>();
+        if (element != null)
+        {
+            DrawElement(obj, element, grey);
+        }
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            Visit(transform.GetChild(i).GameObject, grey);
+        }
+    }
+
+    private void DrawElement(GameObject obj, RectTransform element, float grey)
+    {
+        var rect = element.CanvasRect;
+        var tint = obj.GetComponent<UiButton>() is { Enabled: true } button ? button.CurrentTint : EngineColor.White;
+        for (var c = 0; c < obj.ComponentCount; c++)
+        {
+            switch (obj.GetComponentAt(c))
+            {
+                case UiImage { Enabled: true } image:
+                    DrawImage(image, rect, image.Color.Multiply(tint), grey);
+                    break;
+                case UiText { Enabled: true } label:
+                    DrawText(label, rect, label.Color.Multiply(tint), grey);
+                    break;
+                case CutoutOverlay { Enabled: true } overlay:
+                    DrawCutout(overlay, rect, grey);
+                    break;
+                default:
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A canvas rectangle (y up) in canvas-texture pixels (y down).</summary>
+    private Rectangle ToPixels(Rect rect) =>
+        new(rect.X * scale, (canvasHeight - rect.Y - rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+
+    private void DrawCutout(CutoutOverlay overlay, Rect rect, float grey)
+    {
+        var hole = overlay.CurrentHole;
+        var color = ColorConversion.ToRaylib(overlay.Color.Greyed(grey));
+        var holeMin = Vector2.Clamp(hole.Min, rect.Min, rect.Max);
+        var holeMax = Vector2.Clamp(hole.Max, rect.Min, rect.Max);
+        Fill(Rect.FromMinMax(rect.Min, new Vector2(rect.Max.X, holeMin.Y)), color);
+        Fill(Rect.FromMinMax(new Vector2(rect.Min.X, holeMax.Y), rect.Max), color);
+        Fill(Rect.FromMinMax(new Vector2(rect.Min.X, holeMin.Y), new Vector2(holeMin.X, holeMax.Y)), color);
+        Fill(Rect.FromMinMax(new Vector2(holeMax.X, holeMin.Y), new Vector2(rect.Max.X, holeMax.Y)), color);
+    }
+
+    private void Fill(Rect rect, Raylib_cs.Color color)
+    {
+        if (rect.Width > 0 && rect.Height > 0)
+        {
+            Raylib.DrawRectangleRec(ToPixels(rect), color);
+        }
+    }
+}

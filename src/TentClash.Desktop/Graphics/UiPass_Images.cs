@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+using TentClash.Engine;
+using EngineColor = TentClash.Engine.Color;
+
+namespace TentClash.Desktop.Graphics;
+
+internal sealed partial class UiPass
+{
+    private void DrawImage(UiImage image, Rect rect, EngineColor color, float grey)
+    {
+        if (color.A <= 0.002f || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+        var mask = image.GameObject.GetComponent<InverseCircleMask>();
+        var radial = image.FillMethod == ImageFillMethod.Radial && image.FillAmount < 1;
+        var special = grey > 0 || radial || (mask != null && mask.Enabled);
+        if (special)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var fill = radial ? RadialFill(image, rect) : (Vector4?)null;
+            var hole = mask is { Enabled: true } ? new Vector3(mask.Center * scale, mask.Radius * scale) : Vector3.Zero;
+            shaders.SetUi(grey, fill, hole);
+            Raylib.BeginShaderMode(shaders.Ui);
+        }
+        var tint = ColorConversion.ToRaylib(color);
+        var view = cameraView(image);
+        if (view is { } target)
+        {
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, source, ToPixels(rect), Vector2.Zero, 0, tint);
+        }
+        else
+        {
+            DrawSprite(image, rect, tint);
+        }
+        if (special)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    private void DrawSprite(UiImage image, Rect rect, Raylib_cs.Color tint)
+    {
+        atlas.TryGet(image.Sprite, out var texture, out var recipe);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (image.FillMethod is ImageFillMethod.Horizontal or ImageFillMethod.Vertical)
+        {
+            Crop(image, ref rect, ref source);
+            if (rect.Width <= 0 || rect.Height <= 0)
+            {
+                return;
+            }
+        }
+        var dest = ToPixels(rect);
+        if (recipe is { Border: > 0 } && image.FillMethod == ImageFillMethod.None)
+        {
+            var border = recipe.Border;
+            var patch = new NPatchInfo
+            {
+                Source = source,
+                Left = border,
+                Top = border,
+                Right = border,
+                Bottom = border,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    private static void Crop(UiImage image, ref Rect rect, ref Rectangle source)
+    {
+        var amount = image.FillAmount;
+        var fromEnd = image.FillOrigin == 1;
+        if (image.FillMethod == ImageFillMethod.Horizontal)
+        {
+            var width = rect.Width * amount;
+            var sourceWidth = source.Width * amount;
+            rect = new Rect(fromEnd ? rect.X + rect.Width - width : rect.X, rect.Y, width, rect.Height);
+            source = new Rectangle(fromEnd ? source.X + source.Width - sourceWidth : source.X, source.Y, sourceWidth, source.Height);
+        }
+        else
+        {
+            // Origin 0 fills from the bottom; the texture's rows run top down.
+            var height = rect.Height * amount;
+            var sourceHeight = source.Height * amount;
+            rect = new Rect(rect.X, fromEnd ? rect.Y + rect.Height - height : rect.Y, rect.Width, height);
+            source = new Rectangle(source.X, fromEnd ? source.Y : source.Y + source.Height - sourceHeight, source.Width, sourceHeight);
+        }
+    }
+
+    /// <summary>Centre (framebuffer pixels: the canvas's y-up units times the scale), start angle and signed amount.</summary>
+    private Vector4 RadialFill(UiImage image, Rect rect)
+    {
+        var centre = rect.Center * scale;
+        var start = (image.FillOrigin % 4) switch
+        {
+            0 => -MathF.PI / 2,
+            1 => 0f,
+            2 => MathF.PI / 2,
+            _ => MathF.PI,
+        };
+        var amount = MathF.Max(image.FillAmount, 1e-4f);
+        return new Vector4(centre, start, image.FillClockwise ? amount : -amount);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using TentClash.Engine;
+using EngineColor = TentClash.Engine.Color;
+
+namespace TentClash.Desktop.Graphics;
+
+/// <summary>
+/// Draws what one camera sees: lit meshes and figures (one instanced call per mesh), soft shadows,
+/// sprites and particles, then world texts. The scene is walked once a frame, allocating nothing.
+/// </summary>
+internal sealed partial class WorldPass
+{
+    private const float TextUnits = 64f;
+
+    private readonly GpuMeshes meshes;
+    private readonly ShaderSet shaders;
+    private readonly SpriteAtlas atlas;
+    private readonly TextPainter text;
+    private readonly GpuMesh quad;
+    private readonly InstanceBatch shadows = new();
+    private readonly Dictionary<string, InstanceBatch> sprites = new(StringComparer.Ordinal);
+    private readonly List<TextLabel> labels = [];
+    private readonly Matrix4x4[] parts = new Matrix4x4[FigureRig.PartCount];
+    private Quaternion cameraRotation;
+    private float shadowStrength;
+
+    public WorldPass(GpuMeshes meshes, ShaderSet shaders, SpriteAtlas atlas, TextPainter text)
+    {
+        this.meshes = meshes;
+        this.shaders = shaders;
+        this.atlas = atlas;
+        this.text = text;
+        quad = meshes.Get(PrimitiveMeshes.Quad());
+    }
+
+    /// <summary>Triangles drawn by the last pass (lit meshes only).</summary>
+    public long Triangles { get; private set; }
+
+    public void Draw(Runtime runtime, Engine.Camera camera)
+    {
+        cameraRotation = camera.Transform.Rotation;
+        shadowStrength = runtime.Lighting.ShadowStrength;
+        Collect(runtime);
+        var position = camera.Transform.Position;
+        var view = new Camera3D(
+            InstancePacking.Mirror(position),
+            InstancePacking.Mirror(position + camera.Transform.Forward),
+            InstancePacking.Mirror(camera.Transform.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        // Engine meshes wind clockwise seen from outside (left-handed); the mirror keeps that on screen, so
+        // the faces to drop are GL's counter-clockwise "front" ones.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        shaders.SetScene(runtime.Lighting, position);
+        DrawOpaque();
+        DrawTransparent();
+        DrawTexts(runtime);
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOpaque()
+    {
+        long triangles = 0;
+        foreach (var gpu in meshes.All)
+        {
+            if (gpu.Batch.Count > 0)
+            {
+                gpu.Draw(shaders.Lit);
+                triangles += (long)gpu.Triangles * gpu.Batch.Count;
+            }
+        }
+        Triangles = triangles;
+    }
+
+    private void DrawTransparent()
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        quad.Draw(shadows, shaders.Unlit(atlas.White, shadow: true));
+        foreach (var (name, batch) in sprites)
+        {
+            if (batch.Count > 0)
+            {
+                atlas.TryGet(name, out var texture, out _);
+                quad.Draw(batch, shaders.Unlit(texture, shadow: false));
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTexts(Runtime runtime)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var label in labels)
+        {
+            var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
+            DrawWorldText(label.Text, label.Transform.Position, rotation, label.Size, label.Color, label.OutlineColor);
+        }
+        var floating = runtime.FloatingTexts;
+        for (var i = 0; i < floating.Count; i++)
+        {
+            var item = floating.Get(i);
+            var style = item.Style;
+            DrawWorldText(item.Text, item.Position, cameraRotation, style.Size * item.Scale,
+                style.Color.WithAlpha(style.Color.A * item.Alpha), style.OutlineColor.WithAlpha(style.OutlineColor.A * item.Alpha));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawWorldText(string value, Vector3 position, Quaternion rotation, float size, EngineColor fill, EngineColor outline)
+    {
+        if (value.Length == 0 || fill.A <= 0.004f)
+        {
+            return;
+        }
+        var measured = text.Measure(value, TextUnits);
+        var scale = size / TextUnits;
+        // In raylib's mirrored frame a turned quad reads right to left; flipping x (and y, text runs downwards) fixes both.
+        var mirrored = new Quaternion(rotation.X, -rotation.Y, -rotation.Z, rotation.W);
+        var gl = InstancePacking.Mirror(position);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(gl.X, gl.Y, gl.Z);
+        ToAxisAngle(mirrored, out var axis, out var degrees);
+        Rlgl.Rotatef(degrees, axis.X, axis.Y, axis.Z);
+        Rlgl.Scalef(-scale, -scale, scale);
+        text.Draw(value, -measured / 2, TextUnits, ColorConversion.ToRaylib(fill), ColorConversion.ToRaylib(outline), 3f, default, Vector2.Zero);
+        Rlgl.PopMatrix();
+    }
+
+    private static void ToAxisAngle(Quaternion q, out Vector3 axis, out float degrees)
+    {
+        q = Quaternion.Normalize(q);
+        var s = MathF.Sqrt(MathF.Max(0, 1 - q.W * q.W));
+        axis = s < 1e-5f ? Vector3.UnitY : new Vector3(q.X, q.Y, q.Z) / s;
+        degrees = 2 * MathF.Acos(Math.Clamp(q.W, -1f, 1f)) * 180f / MathF.PI;
+    }
+}

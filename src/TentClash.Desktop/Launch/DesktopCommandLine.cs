@@ -1,0 +1,106 @@
+using System.CommandLine;
+using TentClash.Desktop.Bench;
+using TentClash.Desktop.Scripting;
+using TentClash.Engine;
+
+namespace TentClash.Desktop.Launch;
+
+/// <summary>
+/// The executable's command line: the play options, the <c>showcase</c> subcommand (the engine's demo scene,
+/// reachable once the game plays by default) and the <c>bench-render</c> benchmark.
+/// Bad options print one line on stderr and exit with code 2.
+/// </summary>
+internal sealed class DesktopCommandLine
+{
+    private readonly Func<IGameSetup> game;
+    private readonly Func<IGameSetup> showcase;
+    private readonly Option<string?> save = new("--save") { Description = "The store file (default: the per-user data folder)", Recursive = true };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (default: from the clock)", Recursive = true };
+    private readonly Option<bool> headless = new("--headless") { Description = "No window: fixed 1/60 s frames as fast as the machine goes", Recursive = true };
+    private readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames", Recursive = true };
+    private readonly Option<string?> script = new("--script") { Description = "Scripted input, one command a line", Recursive = true };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "With --frames: write a PNG of the last frame", Recursive = true };
+    private readonly Option<string?> analytics = new("--analytics") { Description = "Append every publisher-services call as a JSON line", Recursive = true };
+    private readonly Option<string?> log = new("--log") { Description = "Also write the game's debug log lines to this file", Recursive = true };
+    private readonly Option<bool> dev = new("--dev") { Description = "Development keys", Recursive = true };
+    private readonly Option<int> figures = new("--figures") { Description = "Number of figures", DefaultValueFactory = _ => 2000 };
+
+    public DesktopCommandLine(Func<IGameSetup> game, Func<IGameSetup> showcase)
+    {
+        this.game = game;
+        this.showcase = showcase;
+    }
+
+    public int Run(string[] args)
+    {
+        var root = Build();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            return Fail(parsed.Errors[0].Message);
+        }
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (UsageException e)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"tent-clash: {message} (see --help)");
+        return ExitCodes.Usage;
+    }
+
+    private RootCommand Build()
+    {
+        var root = new RootCommand("Tent Clash: merge tents, then watch two crowds of soldiers fight it out.");
+        foreach (var option in new Option[] { save, seed, headless, frames, script, screenshot, analytics, log, dev })
+        {
+            root.Options.Add(option);
+        }
+        root.SetAction(result => Play(result, game()));
+
+        var showcaseCommand = new Command("showcase", "The engine's showcase scene: figures, lights, particles, UI and a draggable tent");
+        showcaseCommand.SetAction(result => Play(result, showcase()));
+        root.Subcommands.Add(showcaseCommand);
+
+        var bench = new Command("bench-render", "N figures fighting in the showcase arena; prints one JSON line of frame times");
+        bench.Options.Add(figures);
+        bench.SetAction(result => RenderBenchmark.Run(Positive(result.GetValue(figures), "--figures"), result.GetValue(frames) ?? 300));
+        root.Subcommands.Add(bench);
+        return root;
+    }
+
+    private int Play(ParseResult result, IGameSetup setup)
+    {
+        var settings = new LaunchSettings
+        {
+            SavePath = result.GetValue(save),
+            Seed = result.GetValue(seed),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames) is { } n ? Positive(n, "--frames") : null,
+            ScriptPath = result.GetValue(script),
+            ScreenshotPath = result.GetValue(screenshot),
+            AnalyticsPath = result.GetValue(analytics),
+            LogPath = result.GetValue(log),
+            Dev = result.GetValue(dev),
+        };
+        if (settings.ScreenshotPath != null && settings.Frames == null)
+        {
+            throw new UsageException("--screenshot needs --frames N: the PNG is of the last frame");
+        }
+        if (settings.ScreenshotPath != null && settings.Headless)
+        {
+            throw new UsageException("--screenshot needs a window; drop --headless");
+        }
+        var commands = settings.ScriptPath == null ? null : ScriptFile.Load(settings.ScriptPath);
+        return new GameHost(setup, settings, commands).Run();
+    }
+
+    private static int Positive(int value, string option) =>
+        value > 0 ? value : throw new UsageException($"{option} must be a positive whole number, not {value}");
+}

@@ -1,0 +1,108 @@
+using TentClash.Desktop.Graphics;
+using TentClash.Desktop.Scripting;
+using TentClash.Desktop.Window;
+using TentClash.Engine;
+
+namespace TentClash.Desktop.Launch;
+
+/// <summary>
+/// Builds a runtime from the launch settings (store, seed, log, input), lets the game set it up and runs
+/// its frames: headless without touching raylib, or in the window with the renderer.
+/// </summary>
+internal sealed class GameHost
+{
+    public const float FixedStep = 1f / 60f;
+
+    private readonly IGameSetup setup;
+    private readonly LaunchSettings settings;
+    private readonly IReadOnlyList<ScriptCommand>? script;
+
+    public GameHost(IGameSetup setup, LaunchSettings settings, IReadOnlyList<ScriptCommand>? script)
+    {
+        this.setup = setup;
+        this.settings = settings;
+        this.script = script;
+    }
+
+    public int Run()
+    {
+        if (!settings.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            throw new UsageException(problem);
+        }
+        using var log = new GameLog(Console.Out);
+        if (settings.LogPath != null)
+        {
+            log.AlsoWriteTo(settings.LogPath);
+        }
+        var store = new FileStore(settings.SavePath ?? SaveLocation.DefaultPath(), log.Write);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Store = store,
+            Seed = settings.Seed ?? Environment.TickCount,
+            Log = log,
+            Headless = settings.Headless,
+        });
+        var player = script == null ? null : new ScriptPlayer(script, runtime, setup);
+        runtime.InputSource = player;
+        if (settings.Headless)
+        {
+            RunHeadless(runtime, player);
+        }
+        else
+        {
+            RunWindow(runtime, player);
+        }
+        return ExitCodes.Ok;
+    }
+
+    private void RunHeadless(Runtime runtime, ScriptPlayer? player)
+    {
+        setup.Configure(runtime, settings);
+        while (!runtime.QuitRequested && !FramesDone(runtime))
+        {
+            runtime.Step(FixedStep);
+            if (player != null)
+            {
+                foreach (var path in player.ScreenshotsDue)
+                {
+                    runtime.Log.Write($"Script: no screenshot '{path}' in a headless run");
+                }
+            }
+        }
+        runtime.Quit();
+    }
+
+    private void RunWindow(Runtime runtime, ScriptPlayer? player)
+    {
+        using var window = new DesktopWindow(runtime.Settings);
+        runtime.Display.Width = FrameRenderer.CanvasWidth;
+        runtime.Display.Height = FrameRenderer.CanvasHeight;
+        using var renderer = new FrameRenderer(window);
+        runtime.Renderer = renderer;
+        if (player == null)
+        {
+            runtime.InputSource = new WindowInput(window, runtime);
+        }
+        setup.Configure(runtime, settings);
+        while (!runtime.QuitRequested && !FramesDone(runtime) && !window.CloseRequested)
+        {
+            window.ApplySettings(runtime.Settings);
+            runtime.Step(settings.FixedFrames ? FixedStep : window.FrameTime);
+            if (player != null)
+            {
+                foreach (var path in player.ScreenshotsDue)
+                {
+                    renderer.SaveScreenshot(path, runtime.Log);
+                }
+            }
+        }
+        if (settings.ScreenshotPath != null)
+        {
+            renderer.SaveScreenshot(settings.ScreenshotPath, runtime.Log);
+        }
+        runtime.Quit();
+    }
+
+    private bool FramesDone(Runtime runtime) => settings.Frames is { } frames && runtime.Clock.FrameCount >= frames;
+}

@@ -1,0 +1,14 @@
+namespace TentClash.Desktop.Scripting;
+
+internal enum ScriptCommandKind
+{
+    Click,
+    Press,
+    Move,
+    Release,
+    Tap,
+    Drag,
+    Key,
+    Screenshot,
+    Quit,
+}

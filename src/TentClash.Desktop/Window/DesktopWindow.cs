@@ -1,0 +1,92 @@
+using Raylib_cs;
+using TentClash.Engine;
+
+namespace TentClash.Desktop.Window;
+
+/// <summary>
+/// The native window: resizable, titled, sized to fit the screen in portrait, kept running when minimised.
+/// It honours the runtime's frame-rate target and vertical sync.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = -1;
+    private bool closed;
+
+    public DesktopWindow(AppSettings settings)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (settings.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+            appliedVSync = 1;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(540, 960, "Tent Clash");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        FitToScreen();
+        Raylib.SetWindowMinSize(180, 320);
+    }
+
+    public bool CloseRequested => !closed && Raylib.WindowShouldClose();
+
+    public float FrameTime => closed ? 0 : Raylib.GetFrameTime();
+
+    public int Width => closed ? 0 : Raylib.GetScreenWidth();
+
+    public int Height => closed ? 0 : Raylib.GetScreenHeight();
+
+    public void ApplySettings(AppSettings settings)
+    {
+        var vsync = settings.VSyncCount > 0 ? 1 : 0;
+        if (vsync != appliedVSync)
+        {
+            if (vsync == 1)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            appliedVSync = vsync;
+        }
+        var rate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 0;
+        if (rate != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(rate);
+            appliedFrameRate = rate;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!closed)
+        {
+            closed = true;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        if (screenHeight <= 0 || screenWidth <= 0)
+        {
+            return;
+        }
+        // Portrait 9:16, as tall as the screen allows with room for the title bar and panels.
+        var height = (int)(screenHeight * 0.9f);
+        var width = height * 9 / 16;
+        if (width > screenWidth * 0.95f)
+        {
+            width = (int)(screenWidth * 0.95f);
+            height = width * 16 / 9;
+        }
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((screenWidth - width) / 2, Math.Max(0, (screenHeight - height) / 2));
+    }
+}

@@ -1,0 +1,17 @@
+namespace TentClash.Engine;
+
+/// <summary>
+/// What the executable asks of a game: register its scenes and resources on a fresh runtime and load the
+/// first scene, and resolve the names that scripts use when a plain object lookup is not enough.
+/// </summary>
+public interface IGameSetup
+{
+    void Configure(Runtime runtime, LaunchSettings launch);
+
+    /// <summary>
+    /// The object a script name stands for, or null for the default (the active UI element or object of that
+    /// name). <paramref name="dragSource"/> is true for the first name of a drag, where a board cell's name
+    /// means the tent standing on it.
+    /// </summary>
+    GameObject? ResolveScriptTarget(Runtime runtime, string name, bool dragSource);
+}

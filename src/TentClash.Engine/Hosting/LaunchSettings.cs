@@ -1,0 +1,30 @@
+namespace TentClash.Engine;
+
+/// <summary>What the command line asked for, handed to the game setup (the desktop parses, the game acts).</summary>
+public sealed record LaunchSettings
+{
+    /// <summary>The store file; null for the per-user default.</summary>
+    public string? SavePath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Append every publisher-services call as a JSON line here.</summary>
+    public string? AnalyticsPath { get; init; }
+
+    public string? LogPath { get; init; }
+
+    /// <summary>Development keys are on.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>True when input comes from a script, so frames are a fixed 1/60 s.</summary>
+    public bool FixedFrames => Headless || ScriptPath != null;
+}
