@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace TentClash.Desktop.Tests;
+
+/// <summary>Runs the built executable (the desktop project's own output), in a virtual X display when asked.</summary>
+public static class DesktopProcess
+{
+    public static string AppPath { get; } = FindApp();
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>Runs the app with the arguments; <paramref name="window"/> wraps it in xvfb-run with a 1280 × 1400 screen.</summary>
+    public static Result Run(bool window, IReadOnlyList<string> arguments, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (window)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", AppPath })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(AppPath);
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} {string.Join(' ', start.ArgumentList)} did not finish in {timeout}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string FindApp()
+    {
+        // The tests' output folder is tests/TentClash.Desktop.Tests/bin/<Configuration>/<framework>/.
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "TentClash.slnx")))
+        {
+            root = root.Parent;
+        }
+        if (root == null)
+        {
+            throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
+        }
+        var app = Path.Combine(root.FullName, "src", "TentClash.Desktop", "bin", configuration, framework, "TentClash.Desktop.dll");
+        return File.Exists(app) ? app : throw new FileNotFoundException("the desktop build is missing", app);
+    }
+}
