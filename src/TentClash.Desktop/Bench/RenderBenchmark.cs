@@ -81,22 +81,30 @@ internal static class RenderBenchmark
 
     private static double MeasureFloor(Runtime runtime, DesktopWindow window, FrameRenderer renderer, BenchArmy army, int frames)
     {
-        var merged = MergeFigures(runtime, army.Figures);
+        var chunks = MergeFigures(runtime, army.Figures);
         foreach (var figure in army.Figures)
         {
             figure.GameObject.SetActive(false);
         }
         army.Enabled = false;
-        var statue = runtime.CreateObject("Statue");
-        statue.AddComponent<MeshRenderer>().Mesh = merged;
-        statue.GetComponent<MeshRenderer>()!.Material = new Material("Statue", ShowcasePalette.Blue);
-        renderer.Preload(merged);
+        var material = new Material("Statue", ShowcasePalette.Blue);
+        foreach (var chunk in chunks)
+        {
+            var statue = runtime.CreateObject("Statue").AddComponent<MeshRenderer>();
+            statue.Mesh = chunk;
+            statue.Material = material;
+            renderer.Preload(chunk);
+        }
         return Measure(runtime, window, frames).Median;
     }
 
-    /// <summary>Every figure's parts at their current pose, baked into one mesh.</summary>
-    private static Engine.Mesh MergeFigures(Runtime runtime, IReadOnlyList<FigureRenderer> figures)
+    /// <summary>
+    /// Every figure's parts at their current pose, baked into static meshes built once: as few as 16-bit
+    /// indices allow, each drawn with one call.
+    /// </summary>
+    private static List<Engine.Mesh> MergeFigures(Runtime runtime, IReadOnlyList<FigureRenderer> figures)
     {
+        var chunks = new List<Engine.Mesh>();
         var builder = new MeshBuilder();
         var parts = new Matrix4x4[FigureRig.PartCount];
         foreach (var figure in figures)
@@ -105,12 +113,20 @@ internal static class RenderBenchmark
             var world = figure.Transform.LocalToWorld;
             for (var p = 0; p < FigureRig.PartCount; p++)
             {
-                if (figure.Recipe.Has((FigurePart)p))
+                if (!figure.Recipe.Has((FigurePart)p))
                 {
-                    builder.Append(runtime.Meshes.GetFigurePart((FigurePart)p, figure.Recipe.Weapon), parts[p] * world);
+                    continue;
                 }
+                var mesh = runtime.Meshes.GetFigurePart((FigurePart)p, figure.Recipe.Weapon);
+                if (builder.VertexCount + mesh.Positions.Length > ushort.MaxValue)
+                {
+                    chunks.Add(builder.Build("Statue"));
+                    builder = new MeshBuilder();
+                }
+                builder.Append(mesh, parts[p] * world);
             }
         }
-        return builder.Build("Statue");
+        chunks.Add(builder.Build("Statue"));
+        return chunks;
     }
 }

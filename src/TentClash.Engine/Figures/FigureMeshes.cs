@@ -7,11 +7,11 @@ public static class FigureMeshes
 {
     public static Mesh Build(FigurePart part, WeaponKind weapon) => part switch
     {
-        FigurePart.LegLeft or FigurePart.LegRight or FigurePart.ArmLeft or FigurePart.ArmRight => PrimitiveMeshes.Capsule(0.5f, 2f, 4),
+        FigurePart.LegLeft or FigurePart.LegRight or FigurePart.ArmLeft or FigurePart.ArmRight => Limb(),
         FigurePart.Torso => Torso(),
-        FigurePart.Head => PrimitiveMeshes.Sphere(0.5f, 8, 6),
-        FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, 8, 4),
-        FigurePart.Shield => PrimitiveMeshes.Cylinder(0.5f, 2f, 10),
+        FigurePart.Head => PrimitiveMeshes.Sphere(0.5f, 6, 4),
+        FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, 6, 3),
+        FigurePart.Shield => PrimitiveMeshes.Cylinder(0.5f, 2f, 8),
         FigurePart.Crown => Crown(),
         _ => Weapon(weapon),
     };
@@ -20,13 +20,12 @@ public static class FigureMeshes
     public static Mesh Weapon(WeaponKind kind)
     {
         var b = new MeshBuilder();
-        var box = PrimitiveMeshes.Box(Vector3.One);
+        var box = PrimitiveMeshes.SmoothBox();
         switch (kind)
         {
             case WeaponKind.Sword:
-                Append(b, box, new(0.05f, 0.16f, 0.05f), new(0, 0.08f, 0));
                 Append(b, box, new(0.16f, 0.035f, 0.05f), new(0, 0.17f, 0));
-                Append(b, box, new(0.06f, 0.42f, 0.018f), new(0, 0.39f, 0));
+                Append(b, box, new(0.06f, 0.56f, 0.018f), new(0, 0.32f, 0));
                 break;
             case WeaponKind.Axe:
                 Append(b, box, new(0.04f, 0.55f, 0.04f), new(0, 0.27f, 0));
@@ -37,12 +36,12 @@ public static class FigureMeshes
                 Append(b, box, new(0.22f, 0.13f, 0.13f), new(0, 0.5f, 0));
                 break;
             case WeaponKind.Spear:
-                Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, 6), new(0.035f, 0.45f, 0.035f), new(0, 0.3f, 0));
+                Append(b, box, new(0.035f, 0.9f, 0.035f), new(0, 0.3f, 0));
                 Append(b, PrimitiveMeshes.Cone(0.5f, 1f, 6), new(0.08f, 0.18f, 0.08f), new(0, 0.75f, 0));
                 break;
             case WeaponKind.Staff:
-                Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, 6), new(0.04f, 0.4f, 0.04f), new(0, 0.25f, 0));
-                Append(b, PrimitiveMeshes.Sphere(0.5f, 8, 5), new(0.13f, 0.13f, 0.13f), new(0, 0.7f, 0));
+                Append(b, box, new(0.04f, 0.8f, 0.04f), new(0, 0.25f, 0));
+                Append(b, PrimitiveMeshes.Sphere(0.5f, 6, 4), new(0.13f, 0.13f, 0.13f), new(0, 0.7f, 0));
                 break;
             case WeaponKind.Bow:
                 for (var i = 0; i < 5; i++)
@@ -59,12 +58,18 @@ public static class FigureMeshes
         return b.Build($"Weapon{kind}");
     }
 
+    /// <summary>A limb of diameter 1 and length 2 around the origin, like the capsule the rig scales.</summary>
+    private static Mesh Limb()
+    {
+        var b = new MeshBuilder();
+        Append(b, PrimitiveMeshes.SmoothBox(), new(1f, 2f, 1f), Vector3.Zero);
+        return b.Build("Limb");
+    }
+
     private static Mesh Torso()
     {
         var b = new MeshBuilder();
-        var box = PrimitiveMeshes.Box(Vector3.One);
-        Append(b, box, new(1f, 0.86f, 1f), new(0, -0.07f, 0));
-        Append(b, box, new(0.84f, 0.16f, 0.84f), new(0, 0.42f, 0));
+        Append(b, PrimitiveMeshes.SmoothBox(), new(1.12f, 1.04f, 1.12f), new(0, -0.02f, 0));
         return b.Build("Torso");
     }
 

@@ -11,6 +11,8 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    public Vector3 Position(int index) => positions[index];
+
     public int AddVertex(Vector3 position, Vector3 normal)
     {
         positions.Add(position);

@@ -20,6 +20,28 @@ public static class PrimitiveMeshes
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive."),
     };
 
+    /// <summary>
+    /// A unit box of eight shared corners with normals pointing out of the corners: twelve triangles that
+    /// shade like a rounded block, for the limbs and bodies of small figures.
+    /// </summary>
+    public static Mesh SmoothBox()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            b.AddVertex(corner, Vector3.Normalize(corner));
+        }
+        ReadOnlySpan<int> faces = [0, 1, 3, 2, 4, 6, 7, 5, 0, 4, 5, 1, 2, 3, 7, 6, 0, 2, 6, 4, 1, 5, 7, 3];
+        for (var f = 0; f < 6; f++)
+        {
+            int p = faces[f * 4], q = faces[f * 4 + 1], r = faces[f * 4 + 2], t = faces[f * 4 + 3];
+            var centre = b.Position(p) + b.Position(q) + b.Position(r) + b.Position(t);
+            AddQuadFacing(b, p, q, r, t, centre);
+        }
+        return b.Build("SmoothBox");
+    }
+
     public static Mesh Box(Vector3 size)
     {
         var b = new MeshBuilder();
@@ -145,6 +167,18 @@ public static class PrimitiveMeshes
         return b.Build("Tent");
     }
 
+    /// <summary>Two triangles over existing vertices, wound to face <paramref name="outward"/>.</summary>
+    private static void AddQuadFacing(MeshBuilder b, int p, int q, int r, int t, Vector3 outward)
+    {
+        var face = Vector3.Cross(b.Position(q) - b.Position(p), b.Position(r) - b.Position(p));
+        if (Vector3.Dot(face, outward) < 0)
+        {
+            (q, t) = (t, q);
+        }
+        b.AddTriangle(p, q, r);
+        b.AddTriangle(p, r, t);
+    }
+
     private static void AddFace(MeshBuilder b, Vector3 a, Vector3 c1, Vector3 c2, Vector3 c3, Vector3 normal)
     {
         var ia = b.AddVertex(a, normal);
@@ -155,39 +189,52 @@ public static class PrimitiveMeshes
         b.AddTriangleFacingNormals(ia, ic, id);
     }
 
-    /// <summary>Revolves a profile of (radius, height) points about the y axis.</summary>
+    /// <summary>
+    /// Revolves a profile of (radius, height) points about the y axis. Rings share their seam and a ring of
+    /// radius zero is a single pole vertex: there are no texture coordinates to keep apart, and every vertex saved
+    /// counts when thousands of figures are drawn.
+    /// </summary>
     private static void Lathe(MeshBuilder b, ReadOnlySpan<Vector2> profile, ReadOnlySpan<Vector2> normals, int slices)
     {
-        var first = b.VertexCount;
+        Span<int> starts = stackalloc int[profile.Length];
         for (var i = 0; i < profile.Length; i++)
         {
-            for (var s = 0; s <= slices; s++)
+            starts[i] = b.VertexCount;
+            var p = profile[i];
+            var n = normals[i];
+            if (IsPole(p))
             {
-                var a = MathF.Tau * s / slices;
-                var (sin, cos) = MathF.SinCos(a);
-                var p = profile[i];
-                var n = normals[i];
+                b.AddVertex(new Vector3(0, p.Y, 0), new Vector3(0, MathF.Sign(n.Y), 0));
+                continue;
+            }
+            for (var s = 0; s < slices; s++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * s / slices);
                 b.AddVertex(new Vector3(p.X * cos, p.Y, p.X * sin), Vector3.Normalize(new Vector3(n.X * cos, n.Y, n.X * sin)));
             }
         }
-        var row = slices + 1;
         for (var i = 0; i < profile.Length - 1; i++)
         {
+            var lowPole = IsPole(profile[i]);
+            var highPole = IsPole(profile[i + 1]);
             for (var s = 0; s < slices; s++)
             {
-                var a = first + i * row + s;
-                var c = a + row;
-                if (profile[i].X > 1e-3f)
+                var next = (s + 1) % slices;
+                int a = starts[i] + (lowPole ? 0 : s), a1 = starts[i] + (lowPole ? 0 : next);
+                int c = starts[i + 1] + (highPole ? 0 : s), c1 = starts[i + 1] + (highPole ? 0 : next);
+                if (!lowPole)
                 {
-                    b.AddTriangleFacingNormals(a, a + 1, c + 1);
+                    b.AddTriangleFacingNormals(a, a1, c1);
                 }
-                if (profile[i + 1].X > 1e-3f)
+                if (!highPole)
                 {
-                    b.AddTriangleFacingNormals(a, c + 1, c);
+                    b.AddTriangleFacingNormals(a, c1, c);
                 }
             }
         }
     }
+
+    private static bool IsPole(Vector2 p) => p.X <= 1e-3f;
 
     private static void Cap(MeshBuilder b, float radius, float y, int slices, bool up)
     {
