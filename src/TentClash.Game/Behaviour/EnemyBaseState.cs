@@ -1,0 +1,26 @@
+using System.Numerics;
+using Combat;
+using TentClash.Engine;
+
+namespace Behaviour;
+
+/// <summary>One state of the enemy machine; the manager owns one instance of each and reuses it.</summary>
+public abstract class EnemyBaseState
+{
+    public Character? character;
+
+    public abstract void EnterState(EnemyStateManager enemy);
+
+    public abstract void UpdateState(EnemyStateManager enemy);
+
+    public abstract void ExitState(EnemyStateManager enemy);
+
+    /// <summary>The nearest defender strictly within the enemy's notice range, or null.</summary>
+    protected static GameObject? NearestDefender(EnemyStateManager enemy) =>
+        ClashManager.Instance(enemy.Runtime)?.GetCharacter(enemy.GameObject, isEnemy: true);
+
+    protected void TakeCharacter(EnemyStateManager enemy) => character = enemy.GameObject.GetComponent<Character>();
+
+    protected static float DistanceTo(GameObject target, EnemyStateManager enemy) =>
+        Vector3.Distance(target.Transform.Position, enemy.Transform.Position);
+}

@@ -1,0 +1,38 @@
+namespace Behaviour;
+
+/// <summary>Approach the noticed defender; go back to holding the ground when none is in range.</summary>
+public sealed class EnemyMoveAnotherCharacterState : EnemyBaseState
+{
+    public override void EnterState(EnemyStateManager enemy)
+    {
+        TakeCharacter(enemy);
+        enemy.SetStopped(false);
+    }
+
+    public override void UpdateState(EnemyStateManager enemy)
+    {
+        var defender = NearestDefender(enemy);
+        if (defender == null)
+        {
+            enemy.SwitchState(enemy.enemyMoveButtonState);
+            return;
+        }
+        if (character == null)
+        {
+            return;
+        }
+        if (defender != character.currentTargetCharacter)
+        {
+            character.SetDestinationTarget(defender);
+        }
+        var destination = character.currentDestinationTarget;
+        if (destination != null && character.AttackRange > DistanceTo(destination, enemy))
+        {
+            enemy.SwitchState(enemy.enemyAttackState);
+        }
+    }
+
+    public override void ExitState(EnemyStateManager enemy)
+    {
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using TentClash.Engine;
+
+namespace Combat;
+
+/// <summary>
+/// A soldier on either side: its combat numbers, its walk to the destination its state machine picks,
+/// its stop within attack range, its hits and its death.
+/// </summary>
+public sealed class Character : UnitClass
+{
+    private const string SpeedRatioParameter = "SpeedRatio";
+
+    public float health;
+    public float damage;
+    public float attackRange;
+    public float noticeRange;
+    public float attackSpeedMultiplier;
+    public float movementSpeed;
+    public GameObject? targetTransform;
+    public float speedRatio;
+    public float oldSpeedRatio;
+    public GameObject? currentTargetCharacter;
+    public NavAgent? ai;
+    public GameObject? currentDestinationTarget;
+    public Animator? animator;
+    public bool isAtDestination;
+    public readonly GameEvent OnTargetReached = new();
+    public readonly GameEvent OnFight = new();
+    public readonly GameEvent OnAnotherCharacterDead = new();
+    public bool isDefend;
+    public bool isDead;
+
+    public override float Health { get => health; set => health = value; }
+
+    public override float Damage { get => damage; set => damage = value; }
+
+    public override float AttackRange { get => attackRange; set => attackRange = value; }
+
+    public override float NoticeRange { get => noticeRange; set => noticeRange = value; }
+
+    public override float AttackSpeedMultiplier { get => attackSpeedMultiplier; set => attackSpeedMultiplier = value; }
+
+    public override float MovementSpeed { get => movementSpeed; set => movementSpeed = value; }
+
+    public override bool IsDead { get => isDead; set => isDead = value; }
+
+    public override GameObject? TargetTransform { get => targetTransform; set => targetTransform = value; }
+
+    /// <summary>Takes tier <paramref name="upgradeCount"/>'s value <paramref name="upgradeCount"/> of every list.</summary>
+    public override void SetStats(Unit unit, int upgradeCount, bool isDefend)
+    {
+        var tier = unit.stats[Math.Clamp(upgradeCount, 0, unit.stats.Count - 1)];
+        Health = Pick(tier.baseHealth, upgradeCount);
+        Damage = Pick(tier.baseDamage, upgradeCount);
+        AttackRange = Pick(tier.baseAttackRange, upgradeCount);
+        NoticeRange = Pick(tier.baseNoticeRange, upgradeCount);
+        AttackSpeedMultiplier = Pick(tier.baseAttackSpeedMultiplier, upgradeCount);
+        MovementSpeed = Pick(tier.baseMovementSpeed, upgradeCount);
+        var agent = GameObject.GetComponent<NavAgent>();
+        if (agent != null)
+        {
+            agent.Speed = movementSpeed;
+        }
+        animator = GameObject.GetComponentInChildren<Animator>();
+        GameObject.GetComponent<IStats>()?.GetStats(Damage, AttackSpeedMultiplier);
+        this.isDefend = isDefend;
+    }
+
+    // Data is validated to cover the counts spawners pass; a shorter list keeps its last value.
+    private static float Pick(List<float> values, int index) => values[Math.Clamp(index, 0, values.Count - 1)];
+
+    protected override void OnStart() => ai = GameObject.GetComponent<NavAgent>();
+
+    protected override void OnUpdate()
+    {
+        SpeedCalculation();
+        ReachCheck();
+        AIMoveCheck();
+    }
+
+    public void SpeedCalculation()
+    {
+        if (ai == null || !ai.IsLive)
+        {
+            ai = GameObject.GetComponent<NavAgent>();
+            if (ai == null)
+            {
+                return;
+            }
+        }
+        if (ai.IsStopped)
+        {
+            animator?.SetFloat(SpeedRatioParameter, 0f);
+            return;
+        }
+        var speed = ai.Velocity.Length();
+        speedRatio = Math.Clamp((speed - 1f) * 0.25f, 0f, 1f);
+        if (speedRatio != oldSpeedRatio)
+        {
+            animator?.SetFloat(SpeedRatioParameter, speedRatio);
+            oldSpeedRatio = speedRatio;
+        }
+    }
+
+    public void ReachCheck()
+    {
+        if (ai == null)
+        {
+            return;
+        }
+        if (ai.HasPath && ai.RemainingDistance <= ai.StoppingDistance + 0.1f)
+        {
+            if (!isAtDestination)
+            {
+                TargetReached();
+            }
+            isAtDestination = true;
+        }
+        else
+        {
+            isAtDestination = false;
+        }
+    }
+
+    public void AIMoveCheck()
+    {
+        if (ai == null || !Runtime.Exists(currentDestinationTarget))
+        {
+            return;
+        }
+        var distance = Vector3.Distance(currentDestinationTarget!.Transform.Position, Transform.Position);
+        ai.IsStopped = distance < AttackRange;
+    }
+
+    /// <summary>Walks towards the target: the agent heads for the target's own position.</summary>
+    public void SetDestinationTarget(GameObject target)
+    {
+        currentDestinationTarget = target;
+        if (ai == null)
+        {
+            ai = GameObject.GetComponent<NavAgent>();
+        }
+        ai?.SetDestination(target.Transform.Position);
+    }
+
+    public GameObject? GetDestinationTarget() => currentDestinationTarget;
+
+    public void SetCharacterTarget(GameObject? character) => currentTargetCharacter = character;
+
+    public GameObject? GetCharacterTarget() => currentTargetCharacter;
+
+    public void TargetReached() => OnTargetReached.Raise();
+
+    public override void TakeDamage(float takeDamage)
+    {
+        health -= takeDamage;
+        if (health > 0)
+        {
+            if (GameObject.GetComponentInChildren<Units.TakeDamage>(includeInactive: true) == null)
+            {
+                AttachEffect("TakeDamage");
+            }
+            return;
+        }
+        Die();
+    }
+
+    public void Die()
+    {
+        var clash = ClashManager.Instance(Runtime);
+        if (isDefend && clash != null && clash.enemyCharacters.Count == 0)
+        {
+            return;
+        }
+        var flash = GameObject.GetComponentInChildren<Units.TakeDamage>(includeInactive: true);
+        if (flash != null)
+        {
+            Runtime.Destroy(flash.GameObject);
+        }
+        if (GameObject.GetComponentInChildren<Units.Die>(includeInactive: true) == null)
+        {
+            AttachEffect("Die");
+        }
+        isDead = true;
+        clash?.RemoveCharacter(GameObject, isDefend);
+    }
+
+    /// <summary>Deals this character's damage to the given body, if it is still there.</summary>
+    public void AttackOtherCharacter(GameObject? otherCharacter)
+    {
+        if (!Runtime.Exists(otherCharacter))
+        {
+            return;
+        }
+        otherCharacter!.GetComponent<UnitClass>()?.TakeDamage(damage);
+    }
+
+    public void Attack() => AttackOtherCharacter(currentTargetCharacter);
+
+    private void AttachEffect(string templateName)
+    {
+        var template = Runtime.Resources.Load(templateName);
+        if (template == null)
+        {
+            return;
+        }
+        var effect = Runtime.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        effect.Transform.SetParent(Transform, worldPositionStays: true);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using TentClash.Engine;
+
+namespace Flow;
+
+/// <summary>Shows one of the three panels (menu, in-game, recap) and the level number.</summary>
+public sealed class UIManager : Singleton<UIManager>
+{
+    public GameObject? menuPanel;
+    public GameObject? gamePanel;
+    public GameObject? recapPanel;
+    public UiText? levelText;
+
+    protected override void OnStart()
+    {
+        HideAllPanel();
+        Show(menuPanel);
+        var game = GameManager.Instance(Runtime);
+        if (levelText != null && game != null)
+        {
+            levelText.Text = "LEVEL " + (game.levelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void StartGameButton()
+    {
+        GameManager.Instance(Runtime)?.StartGame();
+        HideAllPanel();
+        Show(gamePanel);
+    }
+
+    public void RestartLevelButton()
+    {
+        GameManager.Instance(Runtime)?.RestartLevel();
+        HideAllPanel();
+        Show(gamePanel);
+    }
+
+    public void NextLevelButton()
+    {
+        GameManager.Instance(Runtime)?.NextLevel();
+        HideAllPanel();
+        Show(gamePanel);
+    }
+
+    public void Success()
+    {
+        HideAllPanel();
+        Show(recapPanel);
+    }
+
+    public void Fail() => Success();
+
+    public void HideAllPanel()
+    {
+        Hide(menuPanel);
+        Hide(gamePanel);
+        Hide(recapPanel);
+    }
+
+    private static void Show(GameObject? panel) => panel?.SetActive(true);
+
+    private static void Hide(GameObject? panel) => panel?.SetActive(false);
+}

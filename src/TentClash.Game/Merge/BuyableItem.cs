@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Combat;
+using Economy;
+using TentClash.Engine;
+
+namespace Merge;
+
+/// <summary>
+/// A tent button of the shop row: buys one tent of its tier for gems onto the first empty cell, at a price
+/// that rises by 5 with every tent it sells in this scene.
+/// </summary>
+public sealed class BuyableItem : Flow.Singleton<BuyableItem>
+{
+    private const float PriceStep = 5f;
+    private const float PulseRate = 8f;
+
+    private readonly List<BuyableItem> row = [];
+
+    public Unit unit = new();
+    public int tier;
+    public float cost;
+    public UiText? costText;
+    public UiImage? backgroundImage;
+    public string defaultBackground = "button";
+    public string inactiveBackground = "button-off";
+    public UiImage? iconImage;
+    public UiButton? button;
+    public bool isSelected;
+    public bool selectedFlag;
+    public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
+
+    protected override void OnStart()
+    {
+        isSelected = false;
+        button = GameObject.GetComponent<UiButton>();
+        var upgrades = UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
+        if (iconImage != null && unit.stats.Count > 0)
+        {
+            iconImage.Sprite = unit.stats[Math.Min(upgrades / 3, unit.stats.Count - 1)].unitIcon;
+        }
+        cost = unit.baseCost;
+        ShowCost();
+        UpdateButton();
+    }
+
+    /// <summary>The press handler: buys one tent when the gems cover the price and a cell is free.</summary>
+    public void SelectItem()
+    {
+        StartRoutine(SelectedEffect());
+        var wallet = CoinManager.Instance(Runtime);
+        var board = MergeTable.Instance(Runtime);
+        if (wallet == null || board == null || cost > wallet.GetGemCount() || !board.AddTurrentCheck())
+        {
+            return;
+        }
+        wallet.ChangeGemCount(-(int)MathF.Truncate(cost));
+        DeselectAll();
+        isSelected = true;
+        board.AddTurrent(tier, null);
+        cost += PriceStep;
+        ShowCost();
+        UpdateButton();
+    }
+
+    /// <summary>Shows whether a purchase is possible now; the button stays pressable either way.</summary>
+    public void UpdateButton()
+    {
+        var gems = CoinManager.Instance(Runtime)?.GetGemCount() ?? 0;
+        var boardFull = !(MergeTable.Instance(Runtime)?.AddTurrentCheck() ?? false);
+        if (cost > gems || boardFull)
+        {
+            SetBackground(inactiveBackground);
+            var selection = DefendInstanceSystem.Instance(Runtime);
+            if (selection != null)
+            {
+                selection.selectedUnit = null;
+            }
+        }
+        else
+        {
+            SetBackground(defaultBackground);
+        }
+    }
+
+    /// <summary>Clears the selection of every other button of the row.</summary>
+    public void DeselectAll()
+    {
+        row.Clear();
+        var parent = Transform.Parent?.GameObject ?? GameObject;
+        parent.GetComponentsInChildren(row, includeInactive: true);
+        foreach (var other in row)
+        {
+            if (other != this)
+            {
+                other.Deselect();
+            }
+        }
+    }
+
+    public void Deselect()
+    {
+        if (isSelected)
+        {
+            var selection = DefendInstanceSystem.Instance(Runtime);
+            if (selection != null)
+            {
+                selection.selectedUnit = null;
+            }
+            isSelected = false;
+        }
+        UpdateButton();
+    }
+
+    /// <summary>A short pulse of the button's visual; a press during a pulse does not start another.</summary>
+    public IEnumerator<Wait> SelectedEffect()
+    {
+        if (selectedFlag)
+        {
+            yield break;
+        }
+        selectedFlag = true;
+        var timer = 0f;
+        var visual = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        while (timer < 1f)
+        {
+            timer += DeltaTime * PulseRate;
+            var scale = sizeCurve.Evaluate(timer);
+            if (visual != null)
+            {
+                visual.LocalScale = new Vector3(scale, scale, scale);
+            }
+            yield return Wait.NextFrame;
+        }
+        selectedFlag = false;
+    }
+
+    private void ShowCost()
+    {
+        if (costText != null)
+        {
+            costText.Text = cost.ToString("F0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void SetBackground(string sprite)
+    {
+        if (backgroundImage != null)
+        {
+            backgroundImage.Sprite = sprite;
+        }
+    }
+}

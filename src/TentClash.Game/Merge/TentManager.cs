@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using Battlefield;
+using Behaviour;
+using Combat;
+using Flow;
+using TentClash.Engine;
+
+namespace Merge;
+
+/// <summary>
+/// A tent on the player's board or on an enemy spot: shows its tier while the player prepares and, when the
+/// fight starts, releases its soldiers one per frame at its spawn point.
+/// </summary>
+public sealed class TentManager : Component
+{
+    public const string LabelName = "Lvl (1)";
+
+    public bool enemy;
+    public Unit unit = new();
+    public Template? mySoldier;
+    public int spawnCount;
+    public int myTier;
+    public GameObject? spawnTarget;
+
+    protected override void OnStart()
+    {
+        GameManager.Instance(Runtime)?.OnGameStart.Add(CallYield);
+        LayOutLabel();
+    }
+
+    /// <summary>Starts the release of the soldiers; the game-start event calls it.</summary>
+    public void CallYield() => StartRoutine(StartSpawn());
+
+    public IEnumerator<Wait> StartSpawn()
+    {
+        var board = MergeTable.Instance(Runtime);
+        for (var i = 0; i < spawnCount; i++)
+        {
+            var soldier = SpawnUnit(i, GameObject);
+            if (soldier != null && board != null)
+            {
+                var scale = soldier.Transform.LocalScale.X;
+                board.ScaleUpSoldirer(soldier, board.scaleDuration, scale, 0f, null, board.scaleUpEase, null);
+            }
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>Makes one soldier of this tent's side under <paramref name="target"/>; <paramref name="tiers"/> is not read.</summary>
+    public GameObject? SpawnUnit(int tiers, GameObject target)
+    {
+        if (mySoldier == null)
+        {
+            return null;
+        }
+        var soldier = Runtime.Instantiate(mySoldier);
+        var agent = soldier.GetComponent<NavAgent>();
+        if (agent != null)
+        {
+            agent.Speed = 0f;
+        }
+        if (enemy)
+        {
+            soldier.AddComponent<EnemyStateManager>();
+            var spawner = EnemySpawnManager.Instance(Runtime);
+            if (spawner != null)
+            {
+                spawner.enemyInstanceCount++;
+            }
+        }
+        else
+        {
+            soldier.AddComponent<DefendStateManager>();
+            var counters = DefendInstanceSystem.Instance(Runtime);
+            if (counters != null)
+            {
+                counters.rangeInstanceCount++;
+            }
+        }
+        soldier.GetComponent<UnitClass>()?.SetStats(unit, 0, !enemy);
+        ClashManager.Instance(Runtime)?.AddCharacter(soldier, !enemy);
+        soldier.Transform.SetParent(target.Transform, worldPositionStays: true);
+        if (Runtime.Exists(spawnTarget))
+        {
+            soldier.Transform.Position = spawnTarget!.Transform.Position;
+        }
+        soldier.Transform.Rotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitY) : Quaternion.Identity;
+        return soldier;
+    }
+
+    private void LayOutLabel()
+    {
+        spawnTarget = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+        var label = Transform.Find(LabelName);
+        if (label == null)
+        {
+            return;
+        }
+        var t = myTier;
+        label.LocalPosition = enemy
+            ? new Vector3(0, -((0.6f * t) + 4f), (0.6f * t) + 1.8f)
+            : new Vector3(0, (0.6f * t) + 3.1f, (0.6f * t) + 1.6f);
+        var scale = enemy ? 6f : 4f;
+        label.LocalScale = new Vector3(scale, scale, scale);
+        var text = label.GameObject.GetComponent<TextLabel>();
+        if (text != null)
+        {
+            text.Text = "LVL" + (t + 1).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Combat;
+using Flow;
+
+namespace Merge;
+
+/// <summary>The saved upgrade count of every upgradable unit type, built when the scene is created.</summary>
+public sealed class UnitUpgradeManager : Singleton<UnitUpgradeManager>
+{
+    public List<Unit> units = [];
+    public List<UnitAndUpgradeCount> unitAndUpgradeCounts = [];
+
+    protected override void OnCreate()
+    {
+        unitAndUpgradeCounts.Clear();
+        foreach (var unit in units)
+        {
+            unitAndUpgradeCounts.Add(new UnitAndUpgradeCount(unit, Runtime.Store));
+        }
+    }
+
+    /// <summary>The cached count of the unit; 0 for a unit that has no upgrade track.</summary>
+    public int GetUpgradeCount(Unit unit)
+    {
+        foreach (var entry in unitAndUpgradeCounts)
+        {
+            if (entry.unit == unit)
+            {
+                return entry.upgradeCount;
+            }
+        }
+        return 0;
+    }
+
+    public void UpgradeUnit(Unit unit)
+    {
+        foreach (var entry in unitAndUpgradeCounts)
+        {
+            if (entry.unit == unit)
+            {
+                entry.UpgradeUnit();
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Units;
+
+/// <summary>A spider: melee bites on the attack clip's cue.</summary>
+public sealed class Spider : Fighter;

@@ -1,0 +1,4 @@
+namespace Units;
+
+/// <summary>A sword-and-shield soldier: melee blows on the attack clip's cue.</summary>
+public sealed class SwordShield : Fighter;
