@@ -6,9 +6,12 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseRun>
     private const int PanelX = 560;
     private const int PanelY = 250;
 
-    // The band of the screen where the tent and the drop zone stand, below the soldiers and above the bottom panel.
+    // The band of the screen where the tent and the drop zone stand, above the bottom panel, and the columns
+    // of the tent's start (left) and of the drop zone (right); soldiers may pass through the middle.
     private const int GroundTop = 1110;
     private const int GroundBottom = 1470;
+    private const int LeftColumnEnd = 420;
+    private const int RightColumnStart = 660;
 
     private readonly ShowcaseRun run;
 
@@ -72,7 +75,7 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseRun>
         Assert.True(after.Left < after.Right / 10, $"tent colour left behind after the drag: {after}");
     }
 
-    /// <summary>Counts strongly blue pixels in the ground band, left and right of the middle.</summary>
+    /// <summary>Counts strongly blue pixels in the ground band, in the left and right columns.</summary>
     private static (int Left, int Right) TentPixels(PngImage image)
     {
         int left = 0, right = 0;
@@ -83,14 +86,8 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseRun>
                 var (r, g, b) = image[x, y];
                 if (b > r + 70 && b > g + 30)
                 {
-                    if (x < image.Width / 2)
-                    {
-                        left++;
-                    }
-                    else
-                    {
-                        right++;
-                    }
+                    left += x < LeftColumnEnd ? 1 : 0;
+                    right += x >= RightColumnStart ? 1 : 0;
                 }
             }
         }
