@@ -1,0 +1,8 @@
+namespace TentClash.Game.Tests.Content.Loading;
+
+public enum SampleKind
+{
+    MELEE,
+    RANGE,
+    Vip,
+}
