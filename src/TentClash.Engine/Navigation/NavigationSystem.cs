@@ -1,11 +1,152 @@
+using System.Numerics;
+
 namespace TentClash.Engine;
 
-/// <summary>Placeholder until navigation agents land.</summary>
-public sealed class NavigationSystem : IFrameSystem
+/// <summary>
+/// Moves every started, enabled agent on an active object once a frame: each steers towards its destination,
+/// gives way to the neighbours it would run into (both sides of a meeting share the avoidance) and is pushed
+/// gently out of any overlap, all inside <see cref="Bounds"/>. Single-threaded and allocation-free once the
+/// buffers have grown to the crowd's size.
+/// </summary>
+public sealed partial class NavigationSystem : IFrameSystem
 {
-    private readonly Runtime runtime;
+    private readonly ComponentRoster<NavAgent> roster = new();
+    private readonly NavGrid grid = new();
+    private readonly NeighbourSet neighbours = new();
+    private readonly OrcaSolver solver = new();
+    private NavAgentState[] states = new NavAgentState[64];
+    private int stateCount;
+    private float maxRadius;
+    private int frame;
 
-    internal NavigationSystem(Runtime runtime) => this.runtime = runtime;
+    internal NavigationSystem(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
 
-    public void Advance(float dt) => _ = (runtime, dt);
+    /// <summary>The rectangle no agent leaves (its whole footprint stays inside); unbounded by default.</summary>
+    public GroundRect Bounds { get; set; } = GroundRect.Unbounded;
+
+    /// <summary>Agents that have started and not been destroyed, moving or not.</summary>
+    public int AgentCount
+    {
+        get
+        {
+            roster.Compact();
+            return roster.SlotCount;
+        }
+    }
+
+    public void Advance(float dt)
+    {
+        roster.Compact();
+        Gather();
+        if (stateCount == 0 || dt <= 0f)
+        {
+            return;
+        }
+        frame++;
+        grid.Build(states, stateCount, 2f * maxRadius);
+        neighbours.EnsureRoom(stateCount);
+        for (var i = 0; i < stateCount; i++)
+        {
+            Steer(i, dt);
+        }
+        for (var i = 0; i < stateCount; i++)
+        {
+            Apply(ref states[i], dt);
+        }
+        // Drop the references so that destroyed agents are not kept alive by the buffer.
+        Array.Clear(states, 0, stateCount);
+    }
+
+    internal void Register(NavAgent agent) => roster.Add(agent);
+
+    internal void Unregister(NavAgent agent)
+    {
+        roster.Remove(agent);
+        agent.Velocity = Vector3.Zero;
+        agent.SteerVelocity = Vector2.Zero;
+    }
+
+    private void Gather()
+    {
+        stateCount = 0;
+        maxRadius = 0.05f;
+        if (states.Length < roster.SlotCount)
+        {
+            states = new NavAgentState[Math.Max(roster.SlotCount, states.Length * 2)];
+        }
+        for (var slot = 0; slot < roster.SlotCount; slot++)
+        {
+            var agent = roster[slot]!;
+            if (!agent.Enabled || !agent.GameObject.ActiveInHierarchy)
+            {
+                agent.SteerVelocity = Vector2.Zero;
+                agent.Swerve = Vector2.Zero;
+                agent.Velocity = Vector3.Zero;
+                continue;
+            }
+            var position = WorldPosition(agent.Transform);
+            var radius = MathF.Max(0f, agent.Radius);
+            ref var state = ref states[stateCount++];
+            state.Agent = agent;
+            state.Position = new Vector2(position.X, position.Z);
+            state.Velocity = agent.SteerVelocity;
+            state.Radius = radius;
+            state.Seeking = agent.HasPath && !agent.IsStopped;
+            state.Arrived = state.Seeking && agent.Arrived;
+            state.Moving = state.Seeking && !state.Arrived;
+            state.Goal = state.Seeking ? ClampToBounds(new Vector2(agent.Destination.X, agent.Destination.Z), radius) : state.Position;
+            maxRadius = MathF.Max(maxRadius, radius);
+        }
+    }
+
+    private void Apply(ref NavAgentState state, float dt)
+    {
+        var agent = state.Agent;
+        var moved = ClampToBounds(state.Position + (state.NewVelocity * dt) + state.Push, state.Radius);
+        var velocity = state.NewVelocity;
+        var travelled = moved - state.Position;
+        var wanted = (state.NewVelocity * dt) + state.Push;
+        // A wall stops the motion into it, so the agent does not keep pressing against it.
+        if (MathF.Abs(travelled.X - wanted.X) > 1e-6f)
+        {
+            velocity.X = 0f;
+        }
+        if (MathF.Abs(travelled.Y - wanted.Y) > 1e-6f)
+        {
+            velocity.Y = 0f;
+        }
+        agent.SteerVelocity = velocity;
+        agent.Arrived = state.Arrived;
+        agent.Velocity = new Vector3(travelled.X / dt, 0f, travelled.Y / dt);
+        var transform = agent.Transform;
+        if (travelled != Vector2.Zero)
+        {
+            var position = WorldPosition(transform);
+            transform.Position = new Vector3(moved.X, position.Y, moved.Y);
+        }
+        if (agent.UpdateRotation)
+        {
+            Turn(agent, transform, velocity, dt);
+        }
+    }
+
+    private Vector2 ClampToBounds(Vector2 point, float radius)
+    {
+        var bounds = Bounds;
+        return new Vector2(ClampAxis(point.X, bounds.MinX, bounds.MaxX, radius), ClampAxis(point.Y, bounds.MinZ, bounds.MaxZ, radius));
+    }
+
+    private static float ClampAxis(float value, float min, float max, float radius)
+    {
+        var low = min + radius;
+        var high = max - radius;
+        if (low > high)
+        {
+            low = high = (min + max) * 0.5f;
+        }
+        return Math.Clamp(value, low, high);
+    }
+
+    private static Vector3 WorldPosition(Transform transform) =>
+        transform.Parent == null ? transform.LocalPosition : transform.Position;
 }

@@ -1,0 +1,67 @@
+namespace TentClash.Engine;
+
+/// <summary>
+/// The components a frame system visits, in the order they joined. Leaving only clears the slot, so a
+/// component may leave while the system walks the list (a cue destroying its own object); the gaps close
+/// at the next <see cref="Compact"/>.
+/// </summary>
+internal sealed class ComponentRoster<T> where T : Component, IRosterMember
+{
+    private T?[] items = new T?[64];
+    private int count;
+    private bool hasGaps;
+
+    /// <summary>Slots in use, gaps included; walk them with the indexer.</summary>
+    public int SlotCount => count;
+
+    public T? this[int slot] => items[slot];
+
+    public void Add(T item)
+    {
+        if (item.RosterSlot >= 0)
+        {
+            return;
+        }
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+        }
+        items[count] = item;
+        item.RosterSlot = count;
+        count++;
+    }
+
+    public void Remove(T item)
+    {
+        var slot = item.RosterSlot;
+        if (slot < 0 || slot >= count || items[slot] != item)
+        {
+            return;
+        }
+        items[slot] = null;
+        item.RosterSlot = -1;
+        hasGaps = true;
+    }
+
+    public void Compact()
+    {
+        if (!hasGaps)
+        {
+            return;
+        }
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var item = items[i];
+            if (item == null)
+            {
+                continue;
+            }
+            item.RosterSlot = kept;
+            items[kept++] = item;
+        }
+        Array.Clear(items, kept, count - kept);
+        count = kept;
+        hasGaps = false;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace TentClash.Engine;
+
+/// <summary>One agent's copy of what a frame of steering needs, packed so neighbour queries stay in cache.</summary>
+internal struct NavAgentState
+{
+    public NavAgent Agent;
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public Vector2 Goal;
+    public float Radius;
+
+    /// <summary>Has a path and is not stopped.</summary>
+    public bool Seeking;
+
+    /// <summary>Walks its path this frame and so takes part in avoidance; everyone else is an obstacle.</summary>
+    public bool Moving;
+
+    public bool Arrived;
+    public Vector2 NewVelocity;
+    public Vector2 Push;
+}
