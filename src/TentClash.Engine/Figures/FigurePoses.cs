@@ -15,6 +15,17 @@ public static class FigurePoses
         _ => 2.0f,
     };
 
+    /// <summary>The pose an animation clip's name stands for; unknown names stand still.</summary>
+    public static FigureAction ActionFor(string clipName) => clipName switch
+    {
+        "Run" or "Walk" or "Move" => FigureAction.Run,
+        "Attack" or "Shoot" or "Cast" => FigureAction.Attack,
+        "Death" or "Die" => FigureAction.Death,
+        "Victory" or "Dance" => FigureAction.Victory,
+        "Defeat" or "Fail" => FigureAction.Defeat,
+        _ => FigureAction.Idle,
+    };
+
     public static bool Loops(FigureAction action) =>
         action is FigureAction.Idle or FigureAction.Run or FigureAction.Victory or FigureAction.Defeat;
 

@@ -3,15 +3,18 @@ using System.Numerics;
 namespace TentClash.Engine;
 
 /// <summary>
-/// Draws an articulated soldier from a <see cref="FigureRecipe"/>, posed from its action: the current
-/// action at its normalised time, cross-faded from the previous one while <see cref="Blend"/> is below 1.
-/// <see cref="Play"/> lets the figure run its own clock; an animation controller can instead set the pose
-/// each frame through <see cref="SetPose"/>. The whole material list can be swapped (a hit flash).
+/// Draws an articulated soldier from a <see cref="FigureRecipe"/>. When its object (or the nearest ancestor)
+/// has an <see cref="Engine.Animator"/> with a controller, the pose follows the animator: each state's clip name
+/// ("Idle", "Run", "Attack", "Death", "Victory", "Defeat") picks the pose, blends mix their clips by the blend
+/// value, and cross-fades mix the states. Without one, <see cref="Play"/> runs the figure's own clock and
+/// <see cref="SetPose"/> sets the pose from code. The whole material list can be swapped (a hit flash).
 /// </summary>
 public sealed class FigureRenderer : Component
 {
     private bool externallyPosed;
     private float crossFade;
+    private Animator? animator;
+    private bool animatorSought;
 
     public FigureRecipe Recipe { get; set; } = new();
 
@@ -65,9 +68,37 @@ public sealed class FigureRenderer : Component
         Blend = Math.Clamp(blend, 0f, 1f);
     }
 
+    /// <summary>The animator the figure follows; found on the object or its ancestors at first use unless set.</summary>
+    public Animator? Animator
+    {
+        get
+        {
+            if (!animatorSought)
+            {
+                animatorSought = true;
+                animator = GameObject.GetComponentInParent<Animator>();
+            }
+            return animator;
+        }
+        set
+        {
+            animatorSought = true;
+            animator = value;
+        }
+    }
+
     /// <summary>The joints of the current blended pose.</summary>
     public FigureJoints CurrentJoints()
     {
+        var source = Animator;
+        if (source != null && source.IsLive)
+        {
+            var pose = source.Pose;
+            if (pose.Current.State != null)
+            {
+                return FromAnimator(pose);
+            }
+        }
         var weapon = Recipe.Weapon;
         var current = FigurePoses.Evaluate(Action, Cycle(Action, Time), weapon);
         if (Blend >= 1)
@@ -107,6 +138,31 @@ public sealed class FigureRenderer : Component
         {
             Blend = crossFade <= 0 ? 1 : MathF.Min(1, Blend + dt / crossFade);
         }
+    }
+
+    private FigureJoints FromAnimator(in AnimatorPose pose)
+    {
+        var current = FromPlayback(pose.Current);
+        if (!pose.IsFading || pose.FadeWeight >= 1)
+        {
+            return current;
+        }
+        return FigureJoints.Lerp(FromPlayback(pose.Previous), current, pose.FadeWeight);
+    }
+
+    private FigureJoints FromPlayback(in StatePlayback playback)
+    {
+        var state = playback.State!;
+        var weapon = Recipe.Weapon;
+        var motions = state.Motions;
+        var (lower, weight) = state.FindBlendSegment(playback.Blend);
+        var low = FigurePoses.Evaluate(FigurePoses.ActionFor(motions[lower].Clip.Name), playback.Phase, weapon);
+        if (weight <= 0 || lower + 1 >= motions.Count)
+        {
+            return low;
+        }
+        var high = FigurePoses.Evaluate(FigurePoses.ActionFor(motions[lower + 1].Clip.Name), playback.Phase, weapon);
+        return FigureJoints.Lerp(low, high, weight);
     }
 
     private float Cycle(FigureAction action, float time)
