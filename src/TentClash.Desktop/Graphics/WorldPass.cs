@@ -103,13 +103,14 @@ internal sealed partial class WorldPass
             var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
             DrawWorldText(label.Text, label.Transform.Position, rotation, label.Size, label.Color, label.OutlineColor);
         }
+        // The outline is eight stacked copies, so it fades faster than the letters or a fading text turns grey.
         var floating = runtime.FloatingTexts;
         for (var i = 0; i < floating.Count; i++)
         {
             var item = floating.Get(i);
             var style = item.Style;
             DrawWorldText(item.Text, item.Position, cameraRotation, style.Size * item.Scale,
-                style.Color.WithAlpha(style.Color.A * item.Alpha), style.OutlineColor.WithAlpha(style.OutlineColor.A * item.Alpha));
+                style.Color.WithAlpha(style.Color.A * item.Alpha), style.OutlineColor.WithAlpha(style.OutlineColor.A * item.Alpha * item.Alpha * item.Alpha));
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -14,12 +14,13 @@ internal sealed class Fighter : Component
 
     public bool Blue { get; set; }
 
-    public FigureRenderer Figure => GameObject.GetComponent<FigureRenderer>()!;
+    public Animator Animator => GameObject.GetComponent<Animator>()!;
 
-    public static Fighter Spawn(Runtime runtime, FigureRecipe recipe, Vector3 home, Vector3 front, Vector3 foe, bool blue)
+    public static Fighter Spawn(Runtime runtime, AnimatorController controller, FigureRecipe recipe, Vector3 home, Vector3 front, Vector3 foe, bool blue)
     {
         var obj = runtime.CreateObject(blue ? "BlueSoldier" : "RedSoldier");
         obj.Transform.LocalPosition = home;
+        obj.AddComponent<Animator>().Controller = controller;
         obj.AddComponent<FigureRenderer>().Recipe = recipe;
         var fighter = obj.AddComponent<Fighter>();
         fighter.Home = home;

@@ -4,8 +4,9 @@ using TentClash.Engine;
 namespace TentClash.Desktop.Showcase;
 
 /// <summary>
-/// The showcase's loop of about ten seconds: both teams run to the front, fight, the red ones fall and
-/// the blue ones dance, then everyone walks back home. Hits show floating numbers and the fall a burst.
+/// The showcase's loop of ten seconds, played through the soldiers' animators: both teams run to the
+/// front, fight, the red ones fall and the blue ones dance, then everyone walks back home and the fallen
+/// stand up again. Hits show floating numbers and the fall a burst of sparks.
 /// </summary>
 internal sealed class ShowcaseDirector : Component
 {
@@ -18,20 +19,12 @@ internal sealed class ShowcaseDirector : Component
 
     private readonly List<Fighter> fighters = [];
     private float time;
-    private float nextHit;
+    private float nextHit = RunEnd;
     private int hitIndex;
 
     public ParticleSystem? Burst { get; set; }
 
     public void Add(Fighter fighter) => fighters.Add(fighter);
-
-    protected override void OnStart()
-    {
-        foreach (var f in fighters)
-        {
-            f.Figure.Play(FigureAction.Run, 0f);
-        }
-    }
 
     protected override void OnUpdate()
     {
@@ -40,6 +33,10 @@ internal sealed class ShowcaseDirector : Component
         if (time < previous)
         {
             nextHit = RunEnd;
+            foreach (var f in fighters)
+            {
+                Restart(f.Animator);
+            }
         }
         foreach (var f in fighters)
         {
@@ -61,37 +58,52 @@ internal sealed class ShowcaseDirector : Component
 
     private void Direct(Fighter f, float previous)
     {
-        var figure = f.Figure;
+        var animator = f.Animator;
         var t = f.Transform;
         if (time < RunEnd)
         {
             t.Position = Vector3.Lerp(f.Home, f.Front, time / RunEnd);
             Face(t, f.Foe);
-            figure.Play(FigureAction.Run);
+            animator.SetFloat(ShowcaseControllers.Speed, 1f);
         }
         else if (time < FightEnd)
         {
             t.Position = f.Front;
-            figure.Play(FigureAction.Attack, 0.1f, restart: Crossed(previous, f));
+            animator.SetFloat(ShowcaseControllers.Speed, 0f);
+            animator.SetBool(ShowcaseControllers.Attack, true);
         }
         else if (time < CelebrateEnd)
         {
-            figure.Play(f.Blue ? FigureAction.Victory : FigureAction.Death, 0.15f);
+            animator.SetBool(ShowcaseControllers.Attack, false);
+            if (f.Blue)
+            {
+                animator.SetBool(ShowcaseControllers.Celebrate, true);
+            }
+            else if (previous < FightEnd)
+            {
+                animator.SetTrigger(ShowcaseControllers.Die);
+            }
         }
         else
         {
+            if (previous < CelebrateEnd && !f.Blue)
+            {
+                Restart(animator);
+            }
             var k = (time - CelebrateEnd) / (Cycle - CelebrateEnd);
             t.Position = Vector3.Lerp(f.Front, f.Home, k);
             Face(t, f.Home);
-            figure.Play(FigureAction.Run, 0.2f);
+            animator.SetBool(ShowcaseControllers.Celebrate, false);
+            animator.SetFloat(ShowcaseControllers.Speed, 0.8f);
         }
     }
 
-    /// <summary>Attacks restart every 0.8 s, so each figure swings again.</summary>
-    private bool Crossed(float previous, Fighter f)
+    /// <summary>Death is final: the fallen get their controller afresh.</summary>
+    private static void Restart(Animator animator)
     {
-        var offset = f.Figure.Phase * 0.8f;
-        return MathF.Floor((previous - RunEnd + offset) / 0.8f) != MathF.Floor((time - RunEnd + offset) / 0.8f);
+        var controller = animator.Controller;
+        animator.Controller = null;
+        animator.Controller = controller;
     }
 
     private static void Face(Transform t, Vector3 target)

@@ -29,15 +29,16 @@ internal static partial class ShowcaseScene
     private static Transform BuildTeams(Runtime runtime, ShowcaseDirector director)
     {
         var recipes = new Recipes();
+        var controller = ShowcaseControllers.Soldier();
         Transform? first = null;
         for (var i = 0; i < 6; i++)
         {
             var x = -2.5f + i * 1.0f;
             var ranged = recipes.Blue[i].Weapon is WeaponKind.Bow or WeaponKind.Staff;
             var back = ranged ? 1.1f : 0f;
-            var blue = Fighter.Spawn(runtime, recipes.Blue[i], new Vector3(x, 0, 1.4f - back), new Vector3(x * 0.9f, 0, 3.4f - back),
+            var blue = Fighter.Spawn(runtime, controller, recipes.Blue[i], new Vector3(x, 0, 1.4f - back), new Vector3(x * 0.9f, 0, 3.4f - back),
                 new Vector3(x * 0.9f, 0, 4.8f), blue: true);
-            var red = Fighter.Spawn(runtime, recipes.Red[5 - i], new Vector3(x, 0, 8.6f + back), new Vector3(x * 0.9f, 0, 4.8f + back),
+            var red = Fighter.Spawn(runtime, controller, recipes.Red[5 - i], new Vector3(x, 0, 8.6f + back), new Vector3(x * 0.9f, 0, 4.8f + back),
                 new Vector3(x * 0.9f, 0, 3.4f), blue: false);
             director.Add(blue);
             director.Add(red);

@@ -67,16 +67,17 @@ internal static partial class ShowcaseScene
         slider.OnValueChanged.Add(() => SetSpeed(runtime, slider.Value));
     }
 
+    /// <summary>The slider sets how fast the soldiers' animations play (only while it moves, so a list is fine).</summary>
     private static void SetSpeed(Runtime runtime, float speed)
     {
-        var figures = new List<FigureRenderer>();
+        var animators = new List<Animator>();
         foreach (var root in runtime.ActiveScene.Roots)
         {
-            root.GetComponentsInChildren(figures);
+            root.GetComponentsInChildren(animators);
         }
-        foreach (var figure in figures)
+        foreach (var animator in animators)
         {
-            figure.Speed = speed;
+            animator.SetFloat(ShowcaseControllers.PlaySpeed, speed);
         }
     }
 
