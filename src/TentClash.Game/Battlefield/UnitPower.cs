@@ -5,6 +5,7 @@ namespace Battlefield;
 /// <summary>A unit type's power rating; carried for tuning, never evaluated.</summary>
 public sealed class UnitPower
 {
+    [Content.DataRef]
     public Unit unit = new();
     public float power;
 }

@@ -7,5 +7,6 @@ public sealed class Varibles
 {
     public int enemyUnit;
     public int upgrade;
+    [Content.DataRef]
     public Unit unit = new();
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Content;
+
+/// <summary>
+/// Where things stand on the battlefield: the player's board of 4 × 3 cells on the near half, the enemy's
+/// 4 × 3 tent spots on the far half, the line between them at depth 0 and the two leaders behind their armies.
+/// </summary>
+public static class BattlefieldLayout
+{
+    public const int Columns = 4;
+    public const int Rows = 3;
+    public const float ColumnSpacing = 3.3f;
+    public const float RowSpacing = 3.1f;
+    public const float BoardNearZ = -13.4f;
+    public const float SpotsNearZ = 7.4f;
+    public const float PlayerVipZ = -19f;
+    public const float EnemyVipZ = 19f;
+
+    /// <summary>Cell i of the board, in the board's list order: rows from the front line back, left to right.</summary>
+    public static Vector3 Cell(int index)
+    {
+        var row = index / Columns;
+        var column = index % Columns;
+        return new Vector3(ColumnX(column), 0, BoardNearZ + ((Rows - 1 - row) * RowSpacing));
+    }
+
+    /// <summary>Enemy tent spot i: rows from the front line back, left to right.</summary>
+    public static Vector3 Spot(int index)
+    {
+        var row = index / Columns;
+        var column = index % Columns;
+        return new Vector3(ColumnX(column), 0, SpotsNearZ + (row * RowSpacing));
+    }
+
+    public static int CellCount => Columns * Rows;
+
+    public static string CellName(int index) => "Cell" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string SpotName(int index) => "EnemySpot" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static IEnumerable<string> SpotNames => Enumerable.Range(0, Columns * Rows).Select(SpotName);
+
+    private static float ColumnX(int column) => (column - ((Columns - 1) / 2f)) * ColumnSpacing;
+}

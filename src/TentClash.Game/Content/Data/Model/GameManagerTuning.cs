@@ -1,0 +1,7 @@
+namespace Content;
+
+public sealed class GameManagerTuning
+{
+    public bool lockLevel;
+    public int level;
+}

@@ -1,0 +1,8 @@
+using Battlefield;
+
+namespace Content;
+
+public sealed class LevelsFile
+{
+    public List<LevelVaribles> levelVaribles = [];
+}

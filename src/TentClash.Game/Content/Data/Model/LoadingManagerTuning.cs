@@ -1,0 +1,6 @@
+namespace Content;
+
+public sealed class LoadingManagerTuning
+{
+    public float controlTime;
+}

@@ -1,0 +1,6 @@
+namespace Content;
+
+public sealed class ShopTuning
+{
+    public List<ShopButtonData> buttons = [];
+}

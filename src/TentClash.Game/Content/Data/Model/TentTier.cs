@@ -1,0 +1,15 @@
+using Combat;
+
+namespace Content;
+
+/// <summary>One tier of the tent ladder: the unit its soldiers fight as, their body and how many it releases.</summary>
+public sealed class TentTier
+{
+    [DataRef]
+    public Unit unit = new();
+
+    /// <summary>The soldier body's template name.</summary>
+    public string soldier = "";
+
+    public int spawnCount;
+}

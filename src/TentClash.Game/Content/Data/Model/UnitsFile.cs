@@ -1,0 +1,8 @@
+using Combat;
+
+namespace Content;
+
+public sealed class UnitsFile
+{
+    public List<Unit> units = [];
+}

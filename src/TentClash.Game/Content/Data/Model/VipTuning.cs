@@ -1,0 +1,6 @@
+namespace Content;
+
+public sealed class VipTuning
+{
+    public float speed;
+}

@@ -1,0 +1,8 @@
+using Battlefield;
+
+namespace Content;
+
+public sealed class WavesFile
+{
+    public List<WaveVarible> waveVaribles = [];
+}

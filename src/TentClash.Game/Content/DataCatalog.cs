@@ -1,0 +1,21 @@
+namespace Content;
+
+/// <summary>The names data files may use: templates in the resource store, sprites, and enemy tent spots.</summary>
+public sealed class DataCatalog
+{
+    public DataCatalog(IEnumerable<string> templates, IEnumerable<string> sprites, IEnumerable<string> spots)
+    {
+        Templates = new HashSet<string>(templates, StringComparer.Ordinal);
+        Sprites = new HashSet<string>(sprites, StringComparer.Ordinal);
+        Spots = new HashSet<string>(spots, StringComparer.Ordinal);
+    }
+
+    public IReadOnlySet<string> Templates { get; }
+
+    public IReadOnlySet<string> Sprites { get; }
+
+    public IReadOnlySet<string> Spots { get; }
+
+    /// <summary>What the game's own content provides.</summary>
+    public static DataCatalog Game => new(TemplateNames.All, GameSprites.Names, BattlefieldLayout.SpotNames);
+}

@@ -1,0 +1,68 @@
+using Combat;
+
+namespace Content;
+
+/// <summary>
+/// Every designer data file of the game, loaded strictly and checked once at start-up. Read-only afterwards,
+/// so one instance can serve any number of running games.
+/// </summary>
+public sealed partial class GameData
+{
+    public const string Folder = "Content/Data";
+
+    private GameData(UnitsFile units, TentsFile tents, LevelsFile levels, WavesFile waves, Tuning tuning)
+    {
+        Units = units.units;
+        Tents = tents;
+        Levels = levels.levelVaribles;
+        Waves = waves.waveVaribles;
+        Tuning = tuning;
+    }
+
+    public IReadOnlyList<Unit> Units { get; }
+
+    public TentsFile Tents { get; }
+
+    public IReadOnlyList<Battlefield.LevelVaribles> Levels { get; }
+
+    public IReadOnlyList<Battlefield.WaveVarible> Waves { get; }
+
+    public Tuning Tuning { get; }
+
+    /// <summary>The unit named so, or null.</summary>
+    public Unit? FindUnit(string unitName)
+    {
+        foreach (var unit in Units)
+        {
+            if (unit.unitName == unitName)
+            {
+                return unit;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Loads the files from the data folder under <paramref name="root"/> (the program's folder by default);
+    /// throws <see cref="DataLoadException"/> listing every problem found.
+    /// </summary>
+    public static GameData Load(string? root = null, DataCatalog? catalog = null)
+    {
+        var problems = new DataProblems();
+        var loader = new DataLoader(problems, root ?? AppContext.BaseDirectory);
+        loader.AddConverter(CurveData.Read);
+        loader.AddConverter(ColorData.Read);
+        var units = loader.LoadFile<UnitsFile>($"{Folder}/units.json");
+        problems.ThrowIfAny();
+        loader.AddResolver("unit", units!.units, u => u.unitName);
+        var tents = loader.LoadFile<TentsFile>($"{Folder}/tents.json");
+        var levels = loader.LoadFile<LevelsFile>($"{Folder}/levels.json");
+        var waves = loader.LoadFile<WavesFile>($"{Folder}/waves.json");
+        var tuning = loader.LoadFile<Tuning>($"{Folder}/tuning.json");
+        problems.ThrowIfAny();
+        var data = new GameData(units, tents!, levels!, waves!, tuning!);
+        data.Validate(problems, catalog ?? DataCatalog.Game);
+        problems.ThrowIfAny();
+        return data;
+    }
+}

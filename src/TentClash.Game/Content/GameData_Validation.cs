@@ -1,0 +1,116 @@
+using Combat;
+
+namespace Content;
+
+public sealed partial class GameData
+{
+    private const int UpgradeTiers = 4;
+    private const int StepsPerTier = 3;
+
+    private void Validate(DataProblems problems, DataCatalog catalog)
+    {
+        foreach (var unit in Units)
+        {
+            ValidateUnit(problems, catalog, unit);
+        }
+        ValidateTents(problems, catalog, Tents.playerTents);
+        ValidateTents(problems, catalog, Tents.enemyTents);
+        problems.NotEmpty(Tents, nameof(TentsFile.playerTents), Tents.playerTents);
+        problems.NotEmpty(Tents, nameof(TentsFile.enemyTents), Tents.enemyTents);
+        ValidateLevels(problems, catalog);
+        ValidateWaves(problems);
+        ValidateTuning(problems);
+    }
+
+    private static void ValidateUnit(DataProblems problems, DataCatalog catalog, Unit unit)
+    {
+        if (!problems.NotEmpty(unit, nameof(Unit.stats), unit.stats))
+        {
+            return;
+        }
+        if (unit.stats.Count != UpgradeTiers)
+        {
+            problems.Report(unit, nameof(Unit.stats), $"has {unit.stats.Count} tiers; every unit needs {UpgradeTiers} (its upgrade track)");
+        }
+        problems.InRange(unit, nameof(Unit.baseCost), unit.baseCost, 0f, 100_000f);
+        foreach (var tier in unit.stats)
+        {
+            ValidateSteps(problems, tier, nameof(Stats.baseHealth), tier.baseHealth, 0.01f);
+            ValidateSteps(problems, tier, nameof(Stats.baseDamage), tier.baseDamage, 0f);
+            ValidateSteps(problems, tier, nameof(Stats.baseAttackRange), tier.baseAttackRange, 0f);
+            ValidateSteps(problems, tier, nameof(Stats.baseNoticeRange), tier.baseNoticeRange, 0f);
+            ValidateSteps(problems, tier, nameof(Stats.baseAttackSpeedMultiplier), tier.baseAttackSpeedMultiplier, 0.01f);
+            ValidateSteps(problems, tier, nameof(Stats.baseMovementSpeed), tier.baseMovementSpeed, 0f);
+            Known(problems, tier, nameof(Stats.unitPrefab), tier.unitPrefab, catalog.Templates, "template");
+            Known(problems, tier, nameof(Stats.unitIcon), tier.unitIcon, catalog.Sprites, "sprite");
+        }
+    }
+
+    private static void ValidateSteps(DataProblems problems, Stats tier, string field, List<float> values, float min)
+    {
+        if (values.Count != StepsPerTier)
+        {
+            problems.Report(tier, field, $"has {values.Count} values; every tier needs {StepsPerTier} (one per step)");
+        }
+        problems.InRange(tier, field, values, min, 1_000_000f);
+    }
+
+    private static void ValidateTents(DataProblems problems, DataCatalog catalog, List<TentTier> tents)
+    {
+        foreach (var tent in tents)
+        {
+            problems.InRange(tent, nameof(TentTier.spawnCount), tent.spawnCount, 1, 100);
+            Known(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog.Templates, "template");
+        }
+    }
+
+    private void ValidateLevels(DataProblems problems, DataCatalog catalog)
+    {
+        if (Levels.Count < 2)
+        {
+            problems.Report(new DataLocation($"{Folder}/levels.json", 1, 1, "$.levelVaribles"),
+                "needs at least 2 entries: the last one is never played");
+        }
+        foreach (var level in Levels)
+        {
+            var used = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var spot in level.gridVaribles)
+            {
+                Known(problems, spot, nameof(Battlefield.GridVarible.targetGrids), spot.targetGrids, catalog.Spots, "enemy tent spot");
+                if (!used.Add(spot.targetGrids))
+                {
+                    problems.Report(spot, nameof(Battlefield.GridVarible.targetGrids), $"spot '{spot.targetGrids}' is used twice in this level");
+                }
+                if (spot.tentTier < 0 || spot.tentTier > Tents.enemyTents.Count)
+                {
+                    problems.Report(spot, nameof(Battlefield.GridVarible.tentTier),
+                        $"is {spot.tentTier}; there is no enemy tent template for it (0 = empty, 1 to {Tents.enemyTents.Count})");
+                }
+            }
+        }
+    }
+
+    private void ValidateWaves(DataProblems problems)
+    {
+        foreach (var wave in Waves)
+        {
+            foreach (var group in wave.varibles)
+            {
+                problems.InRange(group, nameof(Battlefield.Varibles.enemyUnit), group.enemyUnit, 0, 500);
+                var deepest = Math.Min(group.unit.stats.Count, StepsPerTier) - 1;
+                problems.InRange(group, nameof(Battlefield.Varibles.upgrade), group.upgrade, 0, deepest);
+            }
+        }
+    }
+
+    private static void Known(DataProblems problems, object owner, string field, string name, IReadOnlySet<string> names, string noun)
+    {
+        if (names.Contains(name))
+        {
+            return;
+        }
+        var close = ClosestName.Find(name, names);
+        var hint = close == null ? "" : $"; did you mean '{close}'?";
+        problems.Report(owner, field, $"unknown {noun} '{name}'{hint}");
+    }
+}

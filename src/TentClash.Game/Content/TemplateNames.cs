@@ -1,0 +1,29 @@
+namespace Content;
+
+/// <summary>The names of the templates the game registers in the resource store, as data files use them.</summary>
+public static class TemplateNames
+{
+    public const string TakeDamage = "TakeDamage";
+    public const string Die = "Die";
+    public const string PlayerVip = "PlayerVip";
+    public const string EnemyVip = "EnemyVip";
+    public const string Ground = "Ground";
+
+    private static readonly string[] SoldierKinds = ["SwordShield", "Archer", "Wizard", "Spider", "Barricade", "Miner"];
+
+    public static string Soldier(string kind, int tier) => kind + tier.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static IEnumerable<string> All
+    {
+        get
+        {
+            foreach (var kind in SoldierKinds)
+            {
+                for (var tier = 0; tier < 4; tier++)
+                {
+                    yield return Soldier(kind, tier);
+                }
+            }
+        }
+    }
+}
