@@ -46,6 +46,9 @@ public sealed partial class Runtime
 
     public TemplateRegistry Resources { get; } = new();
 
+    /// <summary>Where the frame's time goes, when switched on (benchmarks).</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Host services and per-game shared state, looked up by type.</summary>
     public ServiceTable Services { get; } = new();
 

@@ -14,19 +14,23 @@ public sealed partial class Runtime
         dt = Math.Clamp(dt, 0f, Clock.MaxFrameTime);
         Clock.Advance(dt);
 
+        Profile.BeginFrame();
         Clock.Phase = FramePhase.Input;
         Input.BeginFrame();
         InputSource?.Sample(Input, Clock.FrameCount);
         RunSystems(inputSystems, dt);
 
+        Profile.Mark(FramePhase.Input);
         Clock.Phase = FramePhase.Update;
         StartPoint();
         RunUpdatePass();
+        Profile.Mark(FramePhase.Update);
 
         Clock.Phase = FramePhase.Routines;
         Tweens.Advance(dt);
         Routines.ResumeFrameStep();
         RunDelayedDestroys();
+        Profile.Mark(FramePhase.Routines);
 
         Clock.Phase = FramePhase.Motion;
         RunSystems(motionSystems, dt);
@@ -34,9 +38,11 @@ public sealed partial class Runtime
         Clock.Phase = FramePhase.LateUpdate;
         StartPoint();
         RunLateUpdatePass();
+        Profile.Mark(FramePhase.LateUpdate);
 
         Clock.Phase = FramePhase.Destruction;
         ProcessDestruction();
+        Profile.Mark(FramePhase.Destruction);
 
         Clock.Phase = FramePhase.Drawing;
         if (Renderer != null)
@@ -51,6 +57,7 @@ public sealed partial class Runtime
             }
         }
 
+        Profile.Mark(FramePhase.Drawing);
         Clock.Phase = FramePhase.EndOfFrame;
         Routines.ResumeEndOfFrame();
 
@@ -63,6 +70,7 @@ public sealed partial class Runtime
         }
 
         FlushStore();
+        Profile.Mark(FramePhase.SceneLoad);
         Clock.Phase = FramePhase.Idle;
     }
 
@@ -180,6 +188,7 @@ public sealed partial class Runtime
             try
             {
                 system.Advance(dt);
+                Profile.MarkSystem(system);
             }
             catch (Exception e)
             {
