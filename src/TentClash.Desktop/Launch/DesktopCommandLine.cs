@@ -1,13 +1,16 @@
 using System.CommandLine;
+using Content;
 using TentClash.Desktop.Bench;
 using TentClash.Desktop.Scripting;
+using TentClash.Desktop.Showcase;
 using TentClash.Engine;
 
 namespace TentClash.Desktop.Launch;
 
 /// <summary>
 /// The executable's command line: the play options, the <c>showcase</c> subcommand (the engine's demo scene,
-/// reachable once the game plays by default) and the <c>bench-render</c> benchmark.
+/// reachable once the game plays by default), the hidden <c>preview</c> of the game's templates and the
+/// <c>bench-render</c> benchmark.
 /// Bad options print one line on stderr and exit with code 2.
 /// </summary>
 internal sealed class DesktopCommandLine
@@ -24,6 +27,9 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> log = new("--log") { Description = "Also write the game's debug log lines to this file", Recursive = true };
     private readonly Option<bool> dev = new("--dev") { Description = "Development keys", Recursive = true };
     private readonly Option<int> figures = new("--figures") { Description = "Number of figures", DefaultValueFactory = _ => 2000 };
+    private readonly Option<float> focusX = new("--focus-x") { Description = "Ground x the preview camera centres", DefaultValueFactory = _ => PreviewView.Overview.X };
+    private readonly Option<float> focusZ = new("--focus-z") { Description = "Ground z the preview camera centres", DefaultValueFactory = _ => PreviewView.Overview.Z };
+    private readonly Option<float> distance = new("--distance") { Description = "Preview camera distance", DefaultValueFactory = _ => PreviewView.Overview.Distance };
 
     public DesktopCommandLine(Func<IGameSetup> game, Func<IGameSetup> showcase)
     {
@@ -67,6 +73,14 @@ internal sealed class DesktopCommandLine
         var showcaseCommand = new Command("showcase", "The engine's showcase scene: figures, lights, particles, UI and a draggable tent");
         showcaseCommand.SetAction(result => Play(result, showcase()));
         root.Subcommands.Add(showcaseCommand);
+
+        var previewCommand = new Command("preview", "Every soldier, leader, projectile and effect template in one look-test scene") { Hidden = true };
+        previewCommand.Options.Add(focusX);
+        previewCommand.Options.Add(focusZ);
+        previewCommand.Options.Add(distance);
+        previewCommand.SetAction(result => Play(result, new ContentPreviewSetup(
+            new PreviewView(result.GetValue(focusX), result.GetValue(focusZ), result.GetValue(distance)))));
+        root.Subcommands.Add(previewCommand);
 
         var bench = new Command("bench-render", "N figures fighting in the showcase arena; prints one JSON line of frame times");
         bench.Options.Add(figures);

@@ -13,6 +13,10 @@ public static class FigureMeshes
         FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, 6, 3),
         FigurePart.Shield => PrimitiveMeshes.Cylinder(0.5f, 2f, 8),
         FigurePart.Crown => Crown(),
+        FigurePart.Hat => Hat(),
+        FigurePart.Abdomen => PrimitiveMeshes.Sphere(0.5f, 10, 7),
+        FigurePart.CrawlerLegsLeft => CrawlerLegs(-1f),
+        FigurePart.CrawlerLegsRight => CrawlerLegs(1f),
         _ => Weapon(weapon),
     };
 
@@ -42,6 +46,17 @@ public static class FigureMeshes
             case WeaponKind.Staff:
                 Append(b, box, new(0.04f, 0.8f, 0.04f), new(0, 0.25f, 0));
                 Append(b, PrimitiveMeshes.Sphere(0.5f, 6, 4), new(0.13f, 0.13f, 0.13f), new(0, 0.7f, 0));
+                break;
+            case WeaponKind.Pickaxe:
+                Append(b, box, new(0.04f, 0.55f, 0.04f), new(0, 0.27f, 0));
+                Append(b, box, new(0.06f, 0.08f, 0.06f), new(0, 0.52f, 0));
+                Append(b, box, new(0.2f, 0.05f, 0.04f), new(-0.1f, 0.5f, 0), Matrix4x4.CreateRotationZ(0.25f));
+                Append(b, box, new(0.2f, 0.05f, 0.04f), new(0.1f, 0.5f, 0), Matrix4x4.CreateRotationZ(-0.25f));
+                break;
+            case WeaponKind.Claw:
+                Append(b, box, new(0.07f, 0.16f, 0.03f), new(0, 0.08f, 0));
+                Append(b, box, new(0.055f, 0.14f, 0.025f), new(0.025f, 0.21f, 0), Matrix4x4.CreateRotationZ(-0.3f));
+                Append(b, box, new(0.035f, 0.12f, 0.02f), new(0.075f, 0.31f, 0), Matrix4x4.CreateRotationZ(-0.65f));
                 break;
             case WeaponKind.Bow:
                 for (var i = 0; i < 5; i++)
@@ -84,6 +99,49 @@ public static class FigureMeshes
             Append(b, spike, new(0.22f, 0.35f, 0.22f), new(0.4f * cos, 0.1f, 0.4f * sin));
         }
         return b.Build("Crown");
+    }
+
+    /// <summary>A brimmed, pointed hat one unit across the brim, its brim at the origin.</summary>
+    private static Mesh Hat()
+    {
+        var b = new MeshBuilder();
+        Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, 12), new(1f, 0.03f, 1f), Vector3.Zero);
+        Append(b, PrimitiveMeshes.Cone(0.5f, 1f, 10), new(0.62f, 1f, 0.62f), new(0, 0.02f, 0));
+        return b.Build("Hat");
+    }
+
+    /// <summary>
+    /// Three jointed legs on one side of a crawler (<paramref name="side"/> +1 right, −1 left), around a thorax
+    /// centred at the origin with the feet 0.3 below it, for a creature one unit tall.
+    /// </summary>
+    private static Mesh CrawlerLegs(float side)
+    {
+        var b = new MeshBuilder();
+        ReadOnlySpan<Vector3> joints =
+        [
+            new(0.12f, 0f, 0.07f), new(0.3f, 0.17f, 0.17f), new(0.46f, -0.3f, 0.32f),
+            new(0.13f, 0f, 0f), new(0.35f, 0.19f, 0.02f), new(0.55f, -0.3f, 0.02f),
+            new(0.12f, 0f, -0.08f), new(0.3f, 0.16f, -0.17f), new(0.46f, -0.3f, -0.36f),
+        ];
+        var mirror = new Vector3(side, 1f, 1f);
+        for (var leg = 0; leg < 3; leg++)
+        {
+            var root = joints[leg * 3] * mirror;
+            var knee = joints[leg * 3 + 1] * mirror;
+            var foot = joints[leg * 3 + 2] * mirror;
+            Segment(b, root, knee, 0.055f);
+            Segment(b, knee, foot, 0.04f);
+        }
+        return b.Build(side > 0 ? "CrawlerLegsRight" : "CrawlerLegsLeft");
+    }
+
+    /// <summary>A rounded bar from one point to another, a little longer so that joints close.</summary>
+    private static void Segment(MeshBuilder b, Vector3 from, Vector3 to, float thickness)
+    {
+        var along = to - from;
+        var length = along.Length();
+        var turn = Matrix4x4.CreateFromQuaternion(Rotations.FromToRotation(Vector3.UnitY, along / length));
+        Append(b, PrimitiveMeshes.SmoothBox(), new(thickness, length + thickness, thickness), (from + to) / 2, turn);
     }
 
     private static void Append(MeshBuilder b, Mesh mesh, Vector3 scale, Vector3 offset) =>

@@ -13,4 +13,8 @@ public enum FigurePart
     Helmet = 7,
     Shield = 8,
     Crown = 9,
+    Hat = 10,
+    Abdomen = 11,
+    CrawlerLegsLeft = 12,
+    CrawlerLegsRight = 13,
 }

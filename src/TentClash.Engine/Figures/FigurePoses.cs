@@ -27,7 +27,7 @@ public static class FigurePoses
     };
 
     public static bool Loops(FigureAction action) =>
-        action is FigureAction.Idle or FigureAction.Run or FigureAction.Victory or FigureAction.Defeat;
+        action is FigureAction.Idle or FigureAction.Run or FigureAction.Victory;
 
     public static FigureJoints Evaluate(FigureAction action, float t, WeaponKind weapon) => action switch
     {
@@ -191,21 +191,23 @@ public static class FigurePoses
         };
     }
 
+    /// <summary>Sinks to the ground over the first half, then sits slumped with the head hung and the hands on the knees.</summary>
     private static FigureJoints Defeat(float t)
     {
+        var k = Smooth(t / 0.5f);
         var sway = MathF.Sin(MathF.Tau * t);
         return new FigureJoints
         {
-            RootOffset = new Vector3(0, -0.04f, 0),
-            RootRoll = 3 * sway,
-            TorsoLean = 28,
-            HeadTilt = 32,
-            ArmLeftSwing = 6,
-            ArmRightSwing = 6,
-            ArmLeftSpread = 3,
-            ArmRightSpread = 3,
-            LegLeftSwing = -6,
-            LegRightSwing = 6,
+            RootOffset = new Vector3(0, -0.36f * k, 0),
+            RootRoll = 3 * sway * k,
+            TorsoLean = 30 * k,
+            HeadTilt = 28 * k,
+            ArmLeftSwing = Mix(-4, -38, k),
+            ArmRightSwing = Mix(-4, -34, k),
+            ArmLeftSpread = Mix(7, 12, k),
+            ArmRightSpread = Mix(7, 12, k),
+            LegLeftSwing = -80 * k,
+            LegRightSwing = -74 * k,
         };
     }
 

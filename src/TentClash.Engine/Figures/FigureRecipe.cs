@@ -2,7 +2,8 @@ namespace TentClash.Engine;
 
 /// <summary>
 /// What a soldier looks like: proportions (multiples of the standard figure, about one unit tall),
-/// colours, the weapon and the optional helmet, shield and crown. Figures made from one recipe share its materials.
+/// colours, the weapon and the optional helmet, hat, shield and crown. Figures made from one recipe share its materials.
+/// A crawler keeps the slots but shows its big abdomen in the accent colour.
 /// </summary>
 public sealed class FigureRecipe
 {
@@ -26,7 +27,15 @@ public sealed class FigureRecipe
 
     public WeaponKind Weapon { get; init; } = WeaponKind.Sword;
 
+    /// <summary>Size of the weapon against the figure's height.</summary>
+    public float WeaponScale { get; init; } = 1f;
+
+    public FigureSilhouette Silhouette { get; init; }
+
     public bool Helmet { get; init; }
+
+    /// <summary>A tall pointed hat; not worn over a helmet.</summary>
+    public bool Hat { get; init; }
 
     public bool Shield { get; init; }
 
@@ -42,21 +51,28 @@ public sealed class FigureRecipe
         new Material("Accent", AccentColor),
     ];
 
-    public bool Has(FigurePart part) => part switch
+    public bool Has(FigurePart part)
     {
-        FigurePart.Weapon => Weapon != WeaponKind.None,
-        FigurePart.Helmet => Helmet,
-        FigurePart.Shield => Shield,
-        FigurePart.Crown => Crown,
-        _ => true,
-    };
+        var crawler = Silhouette == FigureSilhouette.Crawler;
+        return part switch
+        {
+            FigurePart.Weapon => Weapon != WeaponKind.None,
+            FigurePart.Helmet => Helmet && !crawler,
+            FigurePart.Hat => Hat && !Helmet && !crawler,
+            FigurePart.Shield => Shield && !crawler,
+            FigurePart.Crown => Crown,
+            FigurePart.LegLeft or FigurePart.LegRight => !crawler,
+            FigurePart.Abdomen or FigurePart.CrawlerLegsLeft or FigurePart.CrawlerLegsRight => crawler,
+            _ => true,
+        };
+    }
 
     public static FigureSlot SlotOf(FigurePart part) => part switch
     {
         FigurePart.Head => FigureSlot.Skin,
-        FigurePart.LegLeft or FigurePart.LegRight => FigureSlot.Legs,
+        FigurePart.LegLeft or FigurePart.LegRight or FigurePart.CrawlerLegsLeft or FigurePart.CrawlerLegsRight => FigureSlot.Legs,
         FigurePart.Weapon => FigureSlot.Weapon,
-        FigurePart.Helmet or FigurePart.Shield or FigurePart.Crown => FigureSlot.Accent,
+        FigurePart.Helmet or FigurePart.Hat or FigurePart.Shield or FigurePart.Crown or FigurePart.Abdomen => FigureSlot.Accent,
         _ => FigureSlot.Body,
     };
 }

@@ -6,13 +6,18 @@ namespace TentClash.Engine;
 /// Turns joint angles into one matrix per body part, in the figure's own space (feet on y = 0, facing +z).
 /// Each matrix places the part's unit mesh from <see cref="FigureMeshes"/>.
 /// </summary>
-public static class FigureRig
+public static partial class FigureRig
 {
-    public const int PartCount = 10;
+    public const int PartCount = 14;
     private const float Deg = MathF.PI / 180f;
 
     public static void Build(FigureRecipe recipe, in FigureJoints j, Span<Matrix4x4> parts)
     {
+        if (recipe.Silhouette == FigureSilhouette.Crawler)
+        {
+            BuildCrawler(recipe, j, parts);
+            return;
+        }
         var h = recipe.Height;
         var bulk = recipe.Bulk;
         var hipY = 0.46f * h;
@@ -24,7 +29,7 @@ public static class FigureRig
         var head = 0.29f * recipe.HeadSize;
 
         var root = Matrix4x4.CreateRotationX(j.RootPitch * Deg) * Matrix4x4.CreateRotationZ(j.RootRoll * Deg)
-            * Matrix4x4.CreateRotationY(j.RootYaw * Deg) * Matrix4x4.CreateTranslation(j.RootOffset);
+            * Matrix4x4.CreateRotationY(j.RootYaw * Deg) * Matrix4x4.CreateTranslation(j.RootOffset * h);
         var torsoFrame = Matrix4x4.CreateRotationX(j.TorsoLean * Deg) * Matrix4x4.CreateRotationY(j.TorsoTwist * Deg)
             * Matrix4x4.CreateTranslation(0, hipY, 0) * root;
 
@@ -37,6 +42,8 @@ public static class FigureRig
         parts[(int)FigurePart.Helmet] = Matrix4x4.CreateScale(head * 1.12f, head * 0.75f, head * 1.12f)
             * Matrix4x4.CreateTranslation(0, head * 0.68f, 0) * headFrame;
         parts[(int)FigurePart.Crown] = Matrix4x4.CreateScale(head * 0.72f) * Matrix4x4.CreateTranslation(0, head * 0.86f, 0) * headFrame;
+        parts[(int)FigurePart.Hat] = Matrix4x4.CreateScale(head * 1.5f) * Matrix4x4.CreateRotationX(-8 * Deg)
+            * Matrix4x4.CreateTranslation(0, head * 0.8f, 0) * headFrame;
 
         var shoulderX = torsoWidth / 2 + armThickness * 0.55f;
         var shoulderY = torsoHeight * 0.88f;
@@ -50,10 +57,16 @@ public static class FigureRig
         var weaponHand = recipe.Weapon == WeaponKind.Bow ? leftHand : rightHand;
         // Weapon meshes run along +y from the grip; turned a quarter about x they point forward from a hanging hand.
         var grip = recipe.Weapon == WeaponKind.Bow ? -0.5f : -0.18f;
-        parts[(int)FigurePart.Weapon] = Matrix4x4.CreateScale(h) * Matrix4x4.CreateTranslation(0, grip * h, 0)
-            * Matrix4x4.CreateRotationX(MathF.PI / 2) * weaponHand;
+        parts[(int)FigurePart.Weapon] = Weapon(recipe, grip, weaponHand);
         parts[(int)FigurePart.Shield] = Matrix4x4.CreateScale(0.34f * bulk, 0.04f, 0.34f * bulk) * Matrix4x4.CreateRotationZ(MathF.PI / 2)
             * Matrix4x4.CreateTranslation(-armThickness * 0.8f, armLength * 0.35f, 0.02f) * leftHand;
+    }
+
+    /// <summary>The weapon in a hand, its grip <paramref name="grip"/> (in weapon lengths) from the hand.</summary>
+    private static Matrix4x4 Weapon(FigureRecipe recipe, float grip, in Matrix4x4 hand)
+    {
+        var size = recipe.Height * recipe.WeaponScale;
+        return Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0, grip * size, 0) * Matrix4x4.CreateRotationX(MathF.PI / 2) * hand;
     }
 
     private static Matrix4x4 Joint(float swing, float spread, Vector3 at, in Matrix4x4 parent) =>

@@ -10,4 +10,6 @@ public enum WeaponKind
     Hammer = 4,
     Bow = 5,
     Staff = 6,
+    Pickaxe = 7,
+    Claw = 8,
 }

@@ -1,0 +1,53 @@
+using TentClash.Engine;
+
+namespace Content;
+
+/// <summary>Every template the battle's content provides, registered by name in one call.</summary>
+public static class TemplateCatalog
+{
+    /// <summary>The names <see cref="RegisterAll"/> registers; data may refer to any of them.</summary>
+    public static readonly IReadOnlyList<string> Names = Array.AsReadOnly(ListNames());
+
+    /// <summary>The soldier bodies alone, the names a unit's tier may spawn.</summary>
+    public static readonly IReadOnlyList<string> SoldierNames = Array.AsReadOnly(ListSoldierNames());
+
+    public static void RegisterAll(Runtime runtime)
+    {
+        EffectTemplates.Register(runtime);
+        ProjectileTemplates.Register(runtime);
+        SoldierTemplates.Register(runtime);
+        PlaceholderTemplates.Register(runtime);
+        VipTemplates.Register(runtime);
+        GroundTemplate.Register(runtime);
+    }
+
+    private static string[] ListSoldierNames()
+    {
+        var names = new List<string>();
+        foreach (var kind in Enum.GetValues<SoldierKind>())
+        {
+            for (var tier = 0; tier < SoldierLooks.TierCount; tier++)
+            {
+                names.Add(SoldierTemplates.Name(kind, tier));
+            }
+        }
+        return [.. names];
+    }
+
+    private static string[] ListNames()
+    {
+        var names = new List<string>(ListSoldierNames());
+        for (var tier = 0; tier < SoldierLooks.TierCount; tier++)
+        {
+            names.Add(TemplateNames.Soldier(PlaceholderTemplates.Barricade, tier));
+            names.Add(TemplateNames.Soldier(PlaceholderTemplates.Miner, tier));
+        }
+        names.AddRange(
+        [
+            ProjectileTemplates.Arrow, ProjectileTemplates.Rocket, ProjectileTemplates.Fireball,
+            EffectTemplates.TakeDamage, EffectTemplates.Die, EffectTemplates.Fire,
+            VipTemplates.Player, VipTemplates.Enemy, GroundTemplate.Name,
+        ]);
+        return [.. names];
+    }
+}
