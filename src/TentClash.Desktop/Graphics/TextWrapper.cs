@@ -2,11 +2,15 @@ using System.Text;
 
 namespace TentClash.Desktop.Graphics;
 
-/// <summary>Breaks text at spaces to fit a width; each (text, size, width) is worked out once and remembered.</summary>
+/// <summary>
+/// Breaks text into lines: at '\n' and, when wrapping, at spaces to fit a width. Each text (and size and
+/// width) is worked out once and remembered, so unchanged text builds nothing per frame.
+/// </summary>
 internal sealed class TextWrapper
 {
     private const int Limit = 512;
     private readonly Dictionary<(string Text, int Size, int Width), string> wrapped = [];
+    private readonly Dictionary<string, string[]> lines = new(StringComparer.Ordinal);
     private readonly TextPainter text;
 
     public TextWrapper(TextPainter text) => this.text = text;
@@ -24,6 +28,22 @@ internal sealed class TextWrapper
         }
         result = Break(value, size, width);
         wrapped.Add(key, result);
+        return result;
+    }
+
+    /// <summary>The lines of a text, split at '\n'.</summary>
+    public string[] Lines(string value)
+    {
+        if (lines.TryGetValue(value, out var result))
+        {
+            return result;
+        }
+        if (lines.Count >= Limit)
+        {
+            lines.Clear();
+        }
+        result = value.Split('\n');
+        lines.Add(value, result);
         return result;
     }
 

@@ -12,6 +12,7 @@ namespace TentClash.Desktop.Graphics;
 internal sealed partial class WorldPass
 {
     private const float TextUnits = 64f;
+    private static readonly int WeaponKinds = Enum.GetValues<WeaponKind>().Length;
 
     private readonly GpuMeshes meshes;
     private readonly ShaderSet shaders;
@@ -22,6 +23,7 @@ internal sealed partial class WorldPass
     private readonly Dictionary<string, InstanceBatch> sprites = new(StringComparer.Ordinal);
     private readonly List<TextLabel> labels = [];
     private readonly Matrix4x4[] parts = new Matrix4x4[FigureRig.PartCount];
+    private GpuMesh?[] figureMeshes = [];
     private Quaternion cameraRotation;
     private float shadowStrength;
 

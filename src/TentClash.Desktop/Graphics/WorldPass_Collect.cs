@@ -97,13 +97,24 @@ internal sealed partial class WorldPass
             }
             var slot = (int)FigureRecipe.SlotOf(part);
             var material = materials[Math.Min(slot, materials.Length - 1)];
-            meshes.Get(runtime.Meshes.GetFigurePart(part, recipe.Weapon)).Batch
+            FigureMesh(runtime, part, recipe.Weapon).Batch
                 .Add(InstancePacking.Pack(parts[p] * world, material.Color, InstancePacking.Glow(material)));
         }
         if (figure.ShadowRadius > 0)
         {
             AddShadow(world.Translation, figure.ShadowRadius * figure.Transform.LossyScale.X);
         }
+    }
+
+    /// <summary>The uploaded mesh of a body part, remembered per part and weapon to spare a lookup per part per figure.</summary>
+    private GpuMesh FigureMesh(Runtime runtime, FigurePart part, WeaponKind weapon)
+    {
+        var index = (int)part * WeaponKinds + (int)weapon;
+        if (index >= figureMeshes.Length)
+        {
+            Array.Resize(ref figureMeshes, index + 1);
+        }
+        return figureMeshes[index] ??= meshes.Get(runtime.Meshes.GetFigurePart(part, weapon));
     }
 
     private void AddShadow(Vector3 at, float radius)

@@ -29,7 +29,7 @@ public sealed partial class Runtime
     public SpriteLibrary Sprites => sprites ??= new SpriteLibrary();
 
     /// <summary>Rising, fading texts at world positions (damage numbers, rewards).</summary>
-    public FloatingTexts FloatingTexts => floatingTexts ??= CreateFloatingTexts();
+    public FloatingTexts FloatingTexts => floatingTexts ??= new FloatingTexts(Clock);
 
     /// <summary>Ray casts against the colliders of the loaded scene.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
@@ -38,13 +38,6 @@ public sealed partial class Runtime
     public PointerRouter Pointer => pointer ??= CreatePointer();
 
     public CanvasList Canvases => canvases ??= new CanvasList();
-
-    private FloatingTexts CreateFloatingTexts()
-    {
-        var created = new FloatingTexts();
-        AddMotionSystem(created);
-        return created;
-    }
 
     private PointerRouter CreatePointer()
     {

@@ -5,18 +5,22 @@ namespace TentClash.Engine;
 /// <summary>
 /// Texts shown at a world position in a named style that rise and fade ("default", "hitanothersource",
 /// and any the game registers). At most <see cref="Capacity"/> live at once; the oldest gives way.
+/// Their age is read from the game clock, so nothing has to advance them (they may be shown from anywhere
+/// in the frame, a cue included).
 /// </summary>
-public sealed class FloatingTexts : IFrameSystem
+public sealed class FloatingTexts
 {
     public const int Capacity = 256;
 
     private readonly Dictionary<string, FloatingTextStyle> styles = new(StringComparer.Ordinal);
     private readonly Entry[] entries = new Entry[Capacity];
+    private readonly Clock clock;
     private int start;
     private int count;
 
-    internal FloatingTexts()
+    internal FloatingTexts(Clock clock)
     {
+        this.clock = clock;
         styles["default"] = new FloatingTextStyle();
         styles["hitanothersource"] = new FloatingTextStyle
         {
@@ -27,7 +31,15 @@ public sealed class FloatingTexts : IFrameSystem
         };
     }
 
-    public int Count => count;
+    /// <summary>Texts still showing at the current game time.</summary>
+    public int Count
+    {
+        get
+        {
+            Expire();
+            return count;
+        }
+    }
 
     public void RegisterStyle(string name, FloatingTextStyle style) => styles[name] = style;
 
@@ -37,12 +49,13 @@ public sealed class FloatingTexts : IFrameSystem
     public void Show(string text, Vector3 worldPosition, string style = "default")
     {
         var chosen = styles.GetValueOrDefault(style) ?? styles["default"];
+        Expire();
         if (count == Capacity)
         {
             start = (start + 1) % Capacity;
             count--;
         }
-        entries[(start + count) % Capacity] = new Entry(text, worldPosition, 0f, chosen);
+        entries[(start + count) % Capacity] = new Entry(text, worldPosition, clock.Time, chosen);
         count++;
     }
 
@@ -50,7 +63,8 @@ public sealed class FloatingTexts : IFrameSystem
     public FloatingText Get(int index)
     {
         var e = entries[(start + index) % Capacity];
-        var life = e.Style.Duration <= 0 ? 1f : Math.Clamp(e.Age / e.Style.Duration, 0f, 1f);
+        var age = (float)(clock.Time - e.BornAt);
+        var life = e.Style.Duration <= 0 ? 1f : Math.Clamp(age / e.Style.Duration, 0f, 1f);
         var rise = 1 - (1 - life) * (1 - life);
         var fade = life <= e.Style.FadeFrom ? 1f : 1f - (life - e.Style.FadeFrom) / MathF.Max(1e-4f, 1f - e.Style.FadeFrom);
         var pop = life < 0.15f ? 0.6f + 0.4f * (life / 0.15f) * (2 - life / 0.15f) + 0.25f * MathF.Sin(life / 0.15f * MathF.PI) : 1f;
@@ -63,14 +77,9 @@ public sealed class FloatingTexts : IFrameSystem
         count = 0;
     }
 
-    public void Advance(float dt)
+    private void Expire()
     {
-        for (var i = 0; i < count; i++)
-        {
-            ref var e = ref entries[(start + i) % Capacity];
-            e.Age += dt;
-        }
-        while (count > 0 && entries[start].Age >= entries[start].Style.Duration)
+        while (count > 0 && clock.Time - entries[start].BornAt >= entries[start].Style.Duration - Clock.Tolerance)
         {
             entries[start] = default;
             start = (start + 1) % Capacity;
@@ -78,5 +87,5 @@ public sealed class FloatingTexts : IFrameSystem
         }
     }
 
-    private record struct Entry(string Text, Vector3 Origin, float Age, FloatingTextStyle Style);
+    private record struct Entry(string Text, Vector3 Origin, double BornAt, FloatingTextStyle Style);
 }
