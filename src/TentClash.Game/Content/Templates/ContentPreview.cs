@@ -99,10 +99,13 @@ public static class ContentPreview
             }
         }
         director.struck = Soldier(runtime, SoldierTemplates.Name(SoldierKind.SwordShield, 1), new Vector3(-4.8f, 0, SeamZ + 3f), false, unit, clash);
+        // Running in place: the struck soldier and the rocket's target show the run cycle.
+        director.struck.animator!.SetFloat(FigureControllers.SpeedRatio, 1f);
         director.burning = Soldier(runtime, SoldierTemplates.Name(SoldierKind.Spider, 1), new Vector3(-1.6f, 0, SeamZ + 3f), false, unit, clash);
         director.dyingTemplate = SoldierTemplates.Name(SoldierKind.Archer, 0);
         director.dyingAt = new Vector3(1.6f, 0, SeamZ + 3f);
         var target = Soldier(runtime, SoldierTemplates.Name(SoldierKind.SwordShield, 3), new Vector3(4.8f, 0, SeamZ + 3f), false, unit, clash);
+        target.animator!.SetFloat(FigureControllers.SpeedRatio, 1f);
         director.rocketAt = target.targetTransform;
         var launcher = runtime.CreateObject("RocketLauncher");
         launcher.Transform.Position = new Vector3(4.8f, 0.8f, SeamZ - 3f);
