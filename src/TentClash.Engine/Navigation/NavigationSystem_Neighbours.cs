@@ -25,6 +25,10 @@ public sealed partial class NavigationSystem
     private const float CloseCallSpeed = 2f;
     private const float CloseCallTime = 0.3f;
 
+    // A walker may press this far into one that stands (a fighter): the pushes then ease the stander aside, so
+    // that a soldier behind the front line can still squeeze through to its foe instead of waiting behind it.
+    private const float StandingGive = 0.7f;
+
     // Overlap resolved per second, split between the two, and the fastest such a push moves an agent.
     private const float SeparationRate = 5f;
     private const float MaxPushSpeed = 1.5f;
@@ -97,7 +101,7 @@ public sealed partial class NavigationSystem
             ref var other = ref states[neighbours.IndexAt(k)];
             var offset = other.Position - self.Position;
             var relative = self.Velocity - other.Velocity;
-            var combined = self.Radius + other.Radius;
+            var combined = (self.Radius + other.Radius) * (other.Moving ? 1f : StandingGive);
             // Two walkers share the avoidance; against one that stands still the walker does it all.
             solver.AddNeighbour(self.Velocity, offset, relative, combined, other.Moving ? 0.5f : 1f, 1f / TimeHorizon, 1f / MathF.Max(dt, OverlapEscapeTime));
             var closing = Vector2.Dot(offset, relative);

@@ -12,7 +12,7 @@ public sealed class DefendStateManager : Component
 {
     private const float TickPeriod = 0.1f;
 
-    public DefendStates defendState;
+    public DefendStates defendState = DefendStates.DefendMoveAnotherCharacterState;
     public DefendBaseState? currentState;
     public readonly DefendAttackState defendAttackState = new();
     public readonly DefendWinState defendWinState = new();

@@ -17,5 +17,5 @@ public sealed class DataCatalog
     public IReadOnlySet<string> Spots { get; }
 
     /// <summary>What the game's own content provides.</summary>
-    public static DataCatalog Game => new(TemplateNames.All, GameSprites.Names, BattlefieldLayout.SpotNames);
+    public static DataCatalog Game => new(TemplateCatalog.Names, GameSprites.Names, BattlefieldLayout.SpotNames);
 }

@@ -9,21 +9,5 @@ public static class TemplateNames
     public const string EnemyVip = "EnemyVip";
     public const string Ground = "Ground";
 
-    private static readonly string[] SoldierKinds = ["SwordShield", "Archer", "Wizard", "Spider", "Barricade", "Miner"];
-
     public static string Soldier(string kind, int tier) => kind + tier.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public static IEnumerable<string> All
-    {
-        get
-        {
-            foreach (var kind in SoldierKinds)
-            {
-                for (var tier = 0; tier < 4; tier++)
-                {
-                    yield return Soldier(kind, tier);
-                }
-            }
-        }
-    }
 }

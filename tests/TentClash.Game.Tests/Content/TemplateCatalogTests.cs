@@ -32,7 +32,10 @@ public sealed class TemplateCatalogTests
     [Fact]
     public void TheCatalogCoversEveryNameTheDataMayUseAndListsNoNameTwice()
     {
-        Assert.Empty(TemplateNames.All.Except(TemplateCatalog.Names));
+        var data = GameData.Load();
+        var used = data.Units.SelectMany(u => u.stats.Select(s => s.unitPrefab))
+            .Concat(data.Tents.playerTents.Concat(data.Tents.enemyTents).Select(t => t.soldier));
+        Assert.Empty(used.Except(TemplateCatalog.Names));
         Assert.Equal(TemplateCatalog.Names.Count, TemplateCatalog.Names.Distinct().Count());
         Assert.Subset(TemplateCatalog.Names.ToHashSet(), TemplateCatalog.SoldierNames.ToHashSet());
     }

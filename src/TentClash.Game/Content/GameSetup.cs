@@ -1,0 +1,52 @@
+using Merge;
+using Platform;
+using TentClash.Engine;
+
+namespace Content;
+
+/// <summary>
+/// What the executable runs: the loading scene, then the main scene, with the game's pictures, templates,
+/// publisher layer and (with --dev) development keys; scripts name board cells to mean their tents.
+/// </summary>
+public sealed class GameSetup : IGameSetup
+{
+    private const float WindowStartup = 1f;
+
+    private readonly GameData data;
+
+    public GameSetup(GameData data) => this.data = data;
+
+    public void Configure(Runtime runtime, LaunchSettings launch)
+    {
+        var publisher = new LocalPublisherServices(runtime, launch.Headless ? 0f : WindowStartup, launch.AnalyticsPath);
+        runtime.Services.Set<IPublisherServices>(publisher);
+        Install(runtime, data);
+        runtime.AddScene(LoadingScene.Definition(data));
+        runtime.AddScene(MainScene.Definition(data, launch.Dev));
+        runtime.Boot(0);
+    }
+
+    /// <summary>Registers the game's pictures and templates in a running game.</summary>
+    public static void Install(Runtime runtime, GameData data)
+    {
+        GameSprites.Register(runtime.Sprites);
+        TemplateCatalog.RegisterAll(runtime);
+        TentTemplates.Register(runtime, data);
+    }
+
+    public GameObject? ResolveScriptTarget(Runtime runtime, string name, bool dragSource)
+    {
+        if (!dragSource || !name.StartsWith("Cell", StringComparison.Ordinal)
+            || !int.TryParse(name.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture, out var index))
+        {
+            return null;
+        }
+        var board = MergeTable.Instance(runtime);
+        if (board == null || index < 0 || index >= board.grids.Count)
+        {
+            return null;
+        }
+        var tent = board.grids[index].tent;
+        return tent != null && tent.IsLive ? tent.GameObject : null;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Economy;
+using Flow;
+using Merge;
+using TentClash.Engine;
+
+namespace Content;
+
+public static partial class MainScene
+{
+    private static void BuildScreens(Runtime rt, GameData data, GameManager game)
+    {
+        var ui = new UiBuilder(rt);
+        var canvas = ui.Canvas("Canvas").Transform;
+        var manager = rt.CreateObject("UIManager").AddComponent<UIManager>();
+        manager.menuPanel = BuildMenu(ui, canvas, data, manager);
+        manager.levelText = manager.menuPanel.Transform.FindDeep("LevelText")!.GameObject.GetComponent<UiText>();
+        manager.gamePanel = BuildGamePanel(ui, canvas, game);
+        var recap = BuildRecap(rt, ui, canvas, data);
+        manager.recapPanel = recap.GameObject;
+        recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);
+        recap.coinParentTransform = ui.Group("CoinLayer", canvas);
+    }
+
+    private static GameObject BuildMenu(UiBuilder ui, Transform canvas, GameData data, UIManager manager)
+    {
+        var menu = ui.Group("MenuPanel", canvas);
+        var level = ui.Text("LevelText", menu.Transform, "LEVEL 1", 92, Color.White, new(0.5f, 1), new(700, 130), new(0, -150));
+        level.OutlineColor = Palette.Outline;
+        level.OutlineWidth = 7;
+        var row = ui.Group("ShopRow", menu.Transform);
+        var buttons = data.Tuning.Shop.buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var x = (i - ((buttons.Count - 1) / 2f)) * 330f;
+            ShopButton(ui, row.Transform, i, buttons[i], data.Tuning.BuyableItem.sizeCurve, new Vector2(x, 300));
+        }
+        var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(600, 170), new(0, 90), manager.StartGameButton);
+        var label = ui.Text("PlayLabel", play.Transform, "PLAY", 84, Color.White, new(0.5f, 0.5f), new(600, 150), new(0, 8));
+        label.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
+        label.OutlineWidth = 6;
+        return menu;
+    }
+
+    private static void ShopButton(UiBuilder ui, Transform row, int index, ShopButtonData data, AnimationCurve pulse, Vector2 offset)
+    {
+        var name = "ShopButton" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var holder = ui.Element(name, row, new(0.5f, 0), new(290, 300), offset).GameObject;
+        var visual = ui.Group("Visual", holder.Transform);
+        var background = visual.AddComponent<UiImage>();
+        background.Sprite = "button";
+        background.Color = Palette.Cream;
+        var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(170, 170), new(0, -26));
+        ui.Image("Gem", visual.Transform, "gem", Color.White, new(0.5f, 0), new(62, 62), new(-58, 30));
+        var cost = ui.Text("Cost", visual.Transform, "20", 64, Palette.Ink, new(0.5f, 0), new(150, 80), new(30, 22), TextAnchor.MiddleLeft);
+        var button = holder.AddComponent<UiButton>();
+        holder.AddComponent<UiImage>().Color = Color.Clear;
+        var item = holder.AddComponent<BuyableItem>();
+        item.unit = data.unit;
+        item.tier = data.tier;
+        item.costText = cost;
+        item.backgroundImage = background;
+        item.defaultBackground = "button";
+        item.inactiveBackground = GameSprites.InactiveButton;
+        item.iconImage = icon;
+        item.sizeCurve = pulse;
+        button.OnClick.Add(item.SelectItem);
+    }
+
+    private static GameObject BuildGamePanel(UiBuilder ui, Transform canvas, GameManager game)
+    {
+        var panel = ui.Group("GamePanel", canvas);
+        var banner = ui.Image("FightBanner", panel.Transform, GameSprites.Banner, Palette.Gold, new(0.5f, 1), new(760, 170), new(0, -230));
+        var text = ui.Text("FightText", banner.Transform, "READY?", 96, Color.White, new(0.5f, 0.5f), new(700, 150), new(0, 6));
+        text.OutlineColor = Palette.Outline;
+        text.OutlineWidth = 7;
+        var slide = banner.GameObject.AddComponent<BannerDrop>();
+        slide.label = text;
+        slide.Enabled = false;
+        game.animationPanel = slide;
+        ArmyCounter.Create(ui, panel.Transform);
+        return panel;
+    }
+
+    private static GameObject BuildGemPanel(Runtime rt, UiBuilder ui, Transform canvas)
+    {
+        var panel = ui.Image("GemPanel", canvas, "button", new Color(0.1f, 0.12f, 0.22f, 0.72f), new(1, 1), new(300, 110), new(-36, -36));
+        var icon = ui.Image("GemIcon", panel.Transform, "gem", Color.White, new(0, 0.5f), new(92, 92), new(12, 2));
+        var count = ui.Text("GemCount", panel.Transform, "0", 64, Color.White, new(1, 0.5f), new(180, 100), new(-24, 2), TextAnchor.MiddleRight);
+        var wallet = rt.CreateObject("CoinManager").AddComponent<CoinManager>();
+        wallet.coinText = count;
+        wallet.coinPanel = panel.GameObject;
+        return icon.GameObject;
+    }
+}

@@ -1,0 +1,73 @@
+using Content;
+using Flow;
+using Platform;
+using Recap;
+using TentClash.Engine;
+
+namespace TentClash.Game.Tests;
+
+public sealed class CampaignSceneTests
+{
+    private const float Dt = 1f / 60f;
+    private static readonly Lazy<GameData> Data = new(() => GameData.Load());
+
+    private static Runtime MainScene(int levelIndex, int seed)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.LevelIndex, levelIndex);
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Store = store, RethrowExceptions = true });
+        runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime));
+        GameSetup.Install(runtime, Data.Value);
+        runtime.AddScene(global::Content.MainScene.Definition(Data.Value, devKeys: false));
+        runtime.Boot();
+        return runtime;
+    }
+
+    private static void Until(Runtime runtime, Func<bool> done, double maxSeconds)
+    {
+        var end = runtime.Clock.Time + maxSeconds;
+        while (!done() && runtime.Clock.Time < end)
+        {
+            runtime.Step(Dt);
+        }
+        Assert.True(done(), $"not done after {maxSeconds} s");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AStartingTentPlaysALevelToItsEndAndTheClaimMovesTheStoredLevelAsTheOutcomeSays(int level)
+    {
+        var runtime = MainScene(level, seed: 11 + level);
+        runtime.Step(Dt);
+        var game = GameManager.Instance(runtime)!;
+
+        UIManager.Instance(runtime)!.StartGameButton();
+        Until(runtime, () => game.gameStatus is GameStatus.FAIL or GameStatus.SUCCESS, 200);
+        var won = game.gameStatus == GameStatus.SUCCESS;
+        var recap = RecapManager.Instance(runtime)!;
+        Until(runtime, () => recap.rouletteSpinEnabled, 4);
+        recap.ClaimButtonPressed();
+        Until(runtime, () => !Runtime.Exists(game), 3);
+
+        Assert.Equal(won ? level + 1 : level, runtime.Store.GetInt(StoreKeys.LevelIndex));
+        if (level == 0)
+        {
+            Assert.True(won, "the first level is won with the starting tent");
+        }
+    }
+
+    [Fact]
+    public void TheSameSeedFightsTheSameBattleToTheSameFrame()
+    {
+        var first = BattleRun.Fight(Data.Value, perSide: 20, seed: 5);
+        var second = BattleRun.Fight(Data.Value, perSide: 20, seed: 5);
+
+        Assert.Equal(first.Facts, second.Facts);
+        Assert.Equal(first.Outcome == "SUCCESS" ? "LevelCompleted" : "LevelFailed", first.LastReport);
+        Assert.Equal(0, first.Outcome == "SUCCESS" ? first.EnemyLeft : first.PlayerLeft);
+    }
+}
