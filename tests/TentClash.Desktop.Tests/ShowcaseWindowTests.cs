@@ -6,6 +6,10 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseRun>
     private const int PanelX = 560;
     private const int PanelY = 250;
 
+    // The band of the arena where the two teams meet.
+    private const int ArenaTop = 600;
+    private const int ArenaBottom = 1080;
+
     // The band of the screen where the tent and the drop zone stand, above the bottom panel, and the columns
     // of the tent's start (left) and of the drop zone (right); soldiers may pass through the middle.
     private const int GroundTop = 1110;
@@ -50,6 +54,26 @@ public sealed class ShowcaseWindowTests : IClassFixture<ShowcaseRun>
         // A blank or single-colour frame has a handful of colours; the showcase has grass, sand, teams, UI and text.
         Assert.True(colours.Count > 300, $"only {colours.Count} distinct colours");
         Assert.True(dark > 200 && bright > 200, $"dark {dark}, bright {bright}: no contrast");
+    }
+
+    [Fact]
+    public void BothTeamsOfFiguresAreDrawnInTheArena()
+    {
+        // Between the enemy tent and the blue tent only soldiers carry the team colours.
+        int blue = 0, red = 0;
+        var image = run.Before!;
+        for (var y = ArenaTop; y < ArenaBottom; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image[x, y];
+                blue += b > r + 70 && b > g + 30 ? 1 : 0;
+                red += r > g + 80 && r > b + 60 ? 1 : 0;
+            }
+        }
+
+        Assert.True(blue > 300, $"only {blue} blue pixels");
+        Assert.True(red > 300, $"only {red} red pixels");
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly DesktopWindow window;
     private readonly ShaderSet shaders = new();
     private readonly GpuMeshes meshes = new();
+    private readonly FigureBatches figures = new();
     private readonly SpriteAtlas atlas = new();
     private readonly FontSet fonts = new();
     private readonly TextBuffers buffers = new();
@@ -30,7 +31,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         this.window = window;
         var painter = new TextPainter(fonts, buffers);
-        world = new WorldPass(meshes, shaders, atlas, painter);
+        world = new WorldPass(meshes, figures, shaders, atlas, painter);
         ui = new UiPass(shaders, atlas, painter, targets.ViewFor);
         canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -89,6 +90,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         buffers.Dispose();
         fonts.Dispose();
         atlas.Dispose();
+        figures.Dispose();
         meshes.Dispose();
         shaders.Dispose();
     }

@@ -8,9 +8,11 @@ internal sealed class GpuMesh : IDisposable
 {
     private Mesh mesh;
 
-    public GpuMesh(Engine.Mesh source)
+    /// <param name="source">The mesh.</param>
+    /// <param name="tags">Optional per-vertex pairs sent as texture coordinates (a figure's part and slot).</param>
+    public GpuMesh(Engine.Mesh source, Vector2[]? tags = null)
     {
-        mesh = Upload(source);
+        mesh = Upload(source, tags);
         Triangles = source.TriangleCount;
     }
 
@@ -30,7 +32,7 @@ internal sealed class GpuMesh : IDisposable
     }
 
     /// <summary>Mirrors x into raylib's frame; meshes past 16-bit indices are uploaded as plain triangle lists.</summary>
-    private static Mesh Upload(Engine.Mesh source)
+    private static Mesh Upload(Engine.Mesh source, Vector2[]? tags)
     {
         var indexed = source.Positions.Length <= ushort.MaxValue;
         var vertexCount = indexed ? source.Positions.Length : source.Indices.Length;
@@ -45,6 +47,11 @@ internal sealed class GpuMesh : IDisposable
             {
                 vertices[i] = InstancePacking.Mirror(source.Positions[i]);
                 normals[i] = InstancePacking.Mirror(source.Normals[i]);
+            }
+            if (tags != null)
+            {
+                mesh.AllocTexCoords();
+                tags.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
             }
             mesh.AllocIndices();
             var indices = mesh.IndicesAs<ushort>();

@@ -17,12 +17,26 @@ internal sealed class ShaderSet : IDisposable
     private readonly int uiRadial;
     private readonly int uiRadialFill;
     private readonly int uiHole;
+    private readonly int[] figureScene = new int[6];
     private Material lit;
     private Material unlit;
+    private Material figure;
 
     public ShaderSet()
     {
         var litShader = LoadInstanced(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var figureShader = LoadInstanced(ShaderSources.FigureVertex(FigureBatches.PartTexels), ShaderSources.LitFragment);
+        figure = Raylib.LoadMaterialDefault();
+        figure.Shader = figureShader;
+        unsafe
+        {
+            figureShader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(figureShader, "figureData");
+        }
+        string[] names = ["lightDir", "lightColor", "ambient", "fogColor", "fogRange", "viewPos"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            figureScene[i] = Raylib.GetShaderLocation(figureShader, names[i]);
+        }
         var unlitShader = LoadInstanced(ShaderSources.UnlitVertex, ShaderSources.UnlitFragment);
         Ui = Raylib.LoadShaderFromMemory(null, ShaderSources.UiFragment);
         lit = Raylib.LoadMaterialDefault();
@@ -44,6 +58,13 @@ internal sealed class ShaderSet : IDisposable
 
     public Material Lit => lit;
 
+    /// <summary>The figure material reading part matrices and colours from <paramref name="data"/>.</summary>
+    public unsafe Material Figure(Texture2D data)
+    {
+        figure.Maps[(int)MaterialMapIndex.Metalness].Texture = data;
+        return figure;
+    }
+
     public Shader Ui { get; }
 
     /// <summary>The unlit material showing a texture (sprites, particles) or, with none, soft shadows.</summary>
@@ -55,9 +76,15 @@ internal sealed class ShaderSet : IDisposable
         return unlit;
     }
 
-    public unsafe void SetScene(Engine.SceneLighting lighting, Vector3 cameraPosition)
+    public void SetScene(Engine.SceneLighting lighting, Vector3 cameraPosition)
     {
-        var shader = lit.Shader;
+        SetScene(lit.Shader, lighting, cameraPosition, lightDir, lightColor, ambient, fogColor, fogRange, viewPos);
+        SetScene(figure.Shader, lighting, cameraPosition, figureScene[0], figureScene[1], figureScene[2], figureScene[3], figureScene[4], figureScene[5]);
+    }
+
+    private static unsafe void SetScene(Shader shader, Engine.SceneLighting lighting, Vector3 cameraPosition,
+        int lightDir, int lightColor, int ambient, int fogColor, int fogRange, int viewPos)
+    {
         var direction = InstancePacking.Mirror(Vector3.Normalize(lighting.LightDirection));
         SetVec3(shader, lightDir, direction);
         var light = lighting.LightColor;
@@ -86,11 +113,14 @@ internal sealed class ShaderSet : IDisposable
         // The materials own their shaders; the texture slot is handed back to the default before unloading.
         unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
         unlit.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
+        figure.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        Raylib.UnloadMaterial(figure);
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(unlit);
         Raylib.UnloadShader(Ui);
         lit = default;
         unlit = default;
+        figure = default;
     }
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);

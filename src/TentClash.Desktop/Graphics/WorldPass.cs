@@ -12,7 +12,6 @@ namespace TentClash.Desktop.Graphics;
 internal sealed partial class WorldPass
 {
     private const float TextUnits = 64f;
-    private static readonly int WeaponKinds = Enum.GetValues<WeaponKind>().Length;
 
     private readonly GpuMeshes meshes;
     private readonly ShaderSet shaders;
@@ -22,13 +21,13 @@ internal sealed partial class WorldPass
     private readonly InstanceBatch shadows = new();
     private readonly Dictionary<string, InstanceBatch> sprites = new(StringComparer.Ordinal);
     private readonly List<TextLabel> labels = [];
-    private readonly Matrix4x4[] parts = new Matrix4x4[FigureRig.PartCount];
-    private GpuMesh?[] figureMeshes = [];
+    private readonly FigureBatches figures;
     private Quaternion cameraRotation;
     private float shadowStrength;
 
-    public WorldPass(GpuMeshes meshes, ShaderSet shaders, SpriteAtlas atlas, TextPainter text)
+    public WorldPass(GpuMeshes meshes, FigureBatches figures, ShaderSet shaders, SpriteAtlas atlas, TextPainter text)
     {
+        this.figures = figures;
         this.meshes = meshes;
         this.shaders = shaders;
         this.atlas = atlas;
@@ -76,7 +75,8 @@ internal sealed partial class WorldPass
                 triangles += (long)gpu.Triangles * gpu.Batch.Count;
             }
         }
-        Triangles = triangles;
+        figures.Draw(shaders);
+        Triangles = triangles + figures.Triangles;
     }
 
     private void DrawTransparent()

@@ -10,6 +10,7 @@ internal sealed partial class WorldPass
     private void Collect(Runtime runtime)
     {
         meshes.ClearBatches();
+        figures.Clear();
         shadows.Clear();
         foreach (var batch in sprites.Values)
         {
@@ -84,37 +85,11 @@ internal sealed partial class WorldPass
 
     private void AddFigure(FigureRenderer figure, Runtime runtime)
     {
-        var recipe = figure.Recipe;
-        var materials = figure.Materials;
-        figure.ComputeParts(parts);
-        var world = figure.Transform.LocalToWorld;
-        for (var p = 0; p < FigureRig.PartCount; p++)
-        {
-            var part = (FigurePart)p;
-            if (!recipe.Has(part))
-            {
-                continue;
-            }
-            var slot = (int)FigureRecipe.SlotOf(part);
-            var material = materials[Math.Min(slot, materials.Length - 1)];
-            FigureMesh(runtime, part, recipe.Weapon).Batch
-                .Add(InstancePacking.Pack(parts[p] * world, material.Color, InstancePacking.Glow(material)));
-        }
+        figures.Add(figure, runtime);
         if (figure.ShadowRadius > 0)
         {
-            AddShadow(world.Translation, figure.ShadowRadius * figure.Transform.LossyScale.X);
+            AddShadow(figure.Transform.Position, figure.ShadowRadius * figure.Transform.LossyScale.X);
         }
-    }
-
-    /// <summary>The uploaded mesh of a body part, remembered per part and weapon to spare a lookup per part per figure.</summary>
-    private GpuMesh FigureMesh(Runtime runtime, FigurePart part, WeaponKind weapon)
-    {
-        var index = (int)part * WeaponKinds + (int)weapon;
-        if (index >= figureMeshes.Length)
-        {
-            Array.Resize(ref figureMeshes, index + 1);
-        }
-        return figureMeshes[index] ??= meshes.Get(runtime.Meshes.GetFigurePart(part, weapon));
     }
 
     private void AddShadow(Vector3 at, float radius)
