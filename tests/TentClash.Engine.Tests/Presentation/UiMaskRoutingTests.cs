@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace TentClash.Engine.Tests.Presentation;
+
+public sealed class UiMaskRoutingTests
+{
+    // A full-screen button sits under a full-screen cover; the cover lets presses through only in its hole.
+    private static readonly Vector2 InHole = new(540, 960);
+    private static readonly Vector2 OutsideHole = new(100, 200);
+
+    private readonly Runtime runtime = TestRuntime.Create();
+    private readonly ScriptedPointer pointer = new();
+    private readonly GameObject canvas;
+    private int clicks;
+
+    public UiMaskRoutingTests()
+    {
+        runtime.InputSource = pointer;
+        canvas = runtime.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var under = runtime.CreateObject("Under", canvas.Transform);
+        under.AddComponent<RectTransform>().Stretch();
+        under.AddComponent<UiImage>();
+        under.AddComponent<UiButton>().OnClick.Add(() => clicks++);
+    }
+
+    private int Click(Vector2 at)
+    {
+        clicks = 0;
+        pointer.Hold(at).Release(at);
+        runtime.Steps(2, 1 / 60f);
+        return clicks;
+    }
+
+    [Fact]
+    public void ACutoutOverlayBlocksEverywhereButItsHole()
+    {
+        var target = runtime.CreateObject("Target", canvas.Transform).AddComponent<RectTransform>();
+        target.Place(new(0.5f, 0.5f), new(200, 200), Vector2.Zero);
+        var cover = runtime.CreateObject("Cover", canvas.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<CutoutOverlay>().Target = target;
+
+        Assert.Equal(1, Click(InHole));
+        Assert.Equal(0, Click(OutsideHole));
+
+        // The hole follows its target.
+        target.AnchoredPosition = new Vector2(-440, 760);
+        Assert.Equal(0, Click(InHole));
+        Assert.Equal(1, Click(OutsideHole));
+    }
+
+    [Fact]
+    public void AnImageWithAnInverseCircleMaskLetsPressesThroughInsideTheCircle()
+    {
+        var cover = runtime.CreateObject("Cover", canvas.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<UiImage>();
+        var mask = cover.AddComponent<InverseCircleMask>();
+        mask.Center = new Vector2(540, 960);
+        mask.Radius = 150;
+
+        Assert.Equal(1, Click(InHole));
+        Assert.Equal(0, Click(OutsideHole));
+    }
+
+    [Fact]
+    public void AnImageThatIsNoRaycastTargetNeverTakesThePointer()
+    {
+        var cover = runtime.CreateObject("Cover", canvas.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        cover.AddComponent<UiImage>().RaycastTarget = false;
+
+        Assert.Equal(1, Click(OutsideHole));
+    }
+}
