@@ -10,10 +10,10 @@ namespace TentClash.Desktop.Launch;
 /// <summary>
 /// The executable's command line: the play options, the <c>showcase</c> subcommand (the engine's demo scene,
 /// reachable once the game plays by default), the hidden <c>preview</c> of the game's templates and the
-/// <c>bench-render</c> benchmark.
+/// <c>bench-render</c> benchmark, and the game's <c>battle</c> and <c>simulate</c> tools.
 /// Bad options print one line on stderr and exit with code 2.
 /// </summary>
-internal sealed class DesktopCommandLine
+internal sealed partial class DesktopCommandLine
 {
     private readonly Func<IGameSetup> game;
     private readonly Func<IGameSetup> showcase;
@@ -53,6 +53,11 @@ internal sealed class DesktopCommandLine
         {
             return Fail(e.Message);
         }
+        catch (DataLoadException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Usage;
+        }
     }
 
     private static int Fail(string message)
@@ -86,6 +91,7 @@ internal sealed class DesktopCommandLine
         bench.Options.Add(figures);
         bench.SetAction(result => RenderBenchmark.Run(Positive(result.GetValue(figures), "--figures"), result.GetValue(frames) ?? 300));
         root.Subcommands.Add(bench);
+        AddGameTools(root);
         return root;
     }
 

@@ -101,7 +101,7 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int amount)
     {
-        EnsureCapacity();
+        EnsureCapacity(count + amount);
         for (var i = 0; i < amount && count < particles.Length; i++)
         {
             particles[count++] = Spawn();
@@ -189,13 +189,24 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private void EnsureCapacity()
+    /// <summary>
+    /// Grows the particle store towards <paramref name="needed"/> (doubling, never past the maximum): a burst of a
+    /// dozen sparks costs a dozen slots, not the maximum, which matters when every hit makes one.
+    /// </summary>
+    private void EnsureCapacity(int needed)
     {
-        if (particles.Length != MaxParticles)
+        var max = Math.Max(0, MaxParticles);
+        if (particles.Length > max)
         {
-            Array.Resize(ref particles, MaxParticles);
-            count = Math.Min(count, MaxParticles);
+            Array.Resize(ref particles, max);
+            count = Math.Min(count, max);
         }
+        needed = Math.Min(needed, max);
+        if (particles.Length >= needed)
+        {
+            return;
+        }
+        Array.Resize(ref particles, Math.Min(max, Math.Max(needed, Math.Max(8, particles.Length * 2))));
     }
 
     private State Spawn()

@@ -48,19 +48,30 @@ public sealed class ClashManager : Singleton<ClashManager>
     public GameObject? GetCharacter(GameObject character, bool isEnemy)
     {
         var list = isEnemy ? defendCharacters : enemyCharacters;
-        list.RemoveAll(static body => body.IsDestroyed);
         var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
         var origin = character.Transform.Position;
         GameObject? nearest = null;
-        var best = range;
-        foreach (var body in list)
+        // Squared distances order the same way and keep the strict limit: d < R exactly when d² < R².
+        var best = range * range;
+        var sawDestroyed = false;
+        for (var i = 0; i < list.Count; i++)
         {
-            var distance = Vector3.Distance(body.Transform.Position, origin);
+            var body = list[i];
+            if (body.IsDestroyed)
+            {
+                sawDestroyed = true;
+                continue;
+            }
+            var distance = Vector3.DistanceSquared(body.Transform.Position, origin);
             if (distance < best)
             {
                 best = distance;
                 nearest = body;
             }
+        }
+        if (sawDestroyed)
+        {
+            list.RemoveAll(static body => body.IsDestroyed);
         }
         return nearest;
     }

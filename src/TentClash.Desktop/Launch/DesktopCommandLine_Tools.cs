@@ -1,0 +1,70 @@
+using System.CommandLine;
+using System.Globalization;
+using Content;
+
+namespace TentClash.Desktop.Launch;
+
+internal sealed partial class DesktopCommandLine
+{
+    private readonly Option<int> perSide = new("--per-side") { Description = "Soldiers on each side", DefaultValueFactory = _ => 20 };
+    private readonly Option<bool> window = new("--window") { Description = "Fight it in the window instead of headless" };
+    private readonly Option<string> levels = new("--levels") { Description = "0-based levels A-B to play", DefaultValueFactory = _ => "0-29" };
+    private readonly Option<int> runs = new("--runs") { Description = "Campaign runs per level", DefaultValueFactory = _ => 5 };
+
+    private void AddGameTools(RootCommand root)
+    {
+        var battle = new Command("battle", "A test battle of N soldiers a side of mixed kinds, fought to the end; prints one JSON line");
+        battle.Options.Add(perSide);
+        battle.Options.Add(window);
+        battle.SetAction(Battle);
+        root.Subcommands.Add(battle);
+
+        var simulate = new Command("simulate", "Plays levels headless with a simple player; prints a JSON line per level");
+        simulate.Options.Add(levels);
+        simulate.Options.Add(runs);
+        simulate.SetAction(Simulate);
+        root.Subcommands.Add(simulate);
+    }
+
+    private int Battle(ParseResult result)
+    {
+        var data = GameData.Load();
+        var count = Positive(result.GetValue(perSide), "--per-side");
+        var battleSeed = result.GetValue(seed) ?? 1;
+        if (!result.GetValue(window))
+        {
+            Console.WriteLine(BattleRun.Fight(data, count, battleSeed).ToJson());
+            return ExitCodes.Ok;
+        }
+        var setup = new BattleSetup(data, count);
+        var code = Play(result, setup);
+        Console.WriteLine(setup.Result ?? "{\"outcome\":\"UNDECIDED\"}");
+        return code;
+    }
+
+    private int Simulate(ParseResult result)
+    {
+        var data = GameData.Load();
+        var (from, to) = LevelRange(result.GetValue(levels)!, data.Levels.Count - 2);
+        var simulator = new CampaignSimulator(data, from, to);
+        simulator.Play(Positive(result.GetValue(runs), "--runs"), result.GetValue(seed) ?? 1);
+        foreach (var line in simulator.Lines())
+        {
+            Console.WriteLine(line);
+        }
+        return ExitCodes.Ok;
+    }
+
+    private static (int From, int To) LevelRange(string text, int last)
+    {
+        var parts = text.Split('-');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var to)
+            || from > to || to > last)
+        {
+            throw new UsageException($"--levels takes A-B with 0 ≤ A ≤ B ≤ {last} (the playable levels), not '{text}'");
+        }
+        return (from, to);
+    }
+}
