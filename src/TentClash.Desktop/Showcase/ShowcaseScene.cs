@@ -55,7 +55,7 @@ internal static partial class ShowcaseScene
         Label(runtime, "Drag me", new Vector3(0, 1.7f, 0), 0.42f, tent.Transform);
 
         var camp = Tent(runtime, "EnemyTent", ShowcasePalette.Red, new Vector3(0.8f, 0, 12.5f), 1.5f);
-        Label(runtime, "Enemy camp", new Vector3(0, 2.9f, 0), 0.6f, camp.Transform);
+        Label(runtime, "Enemy camp", new Vector3(0, 1.3f, -1.7f), 0.55f, camp.Transform);
 
         var zone = runtime.CreateObject("DropZone");
         zone.Transform.Position = new Vector3(2.4f, 0.03f, -0.3f);
@@ -66,6 +66,13 @@ internal static partial class ShowcaseScene
         ring.Width = 2.6f;
         ring.Height = 2.6f;
         ring.Color = Color.FromHex("#FFE07A").WithAlpha(0.9f);
+        // Lying on the ground inside the ring: a label fixed to its object rather than turned to the camera.
+        var hint = runtime.CreateObject("DropHint", zone.Transform).AddComponent<TextLabel>();
+        hint.Text = "Drop here";
+        hint.Size = 0.36f;
+        hint.FacesCamera = false;
+        hint.Color = Color.FromHex("#8A6A1E");
+        hint.OutlineColor = Color.FromHex("#FFF4C8").WithAlpha(0.8f);
     }
 
     private static GameObject Tent(Runtime runtime, string name, Color color, Vector3 at, float size)

@@ -161,6 +161,7 @@ public static class FigurePoses
         return new FigureJoints
         {
             RootPitch = -86 * k,
+            RootRoll = 14 * k,
             RootOffset = new Vector3(0, 0.02f * k, -0.08f * k),
             HeadTilt = -20 * k,
             ArmLeftSwing = -30 * k,
