@@ -39,6 +39,8 @@ public sealed class CommandLineTests
 
         var windowed = DesktopProcess.Run(window: false, ["showcase", "--frames", "5", "--save", save], TimeSpan.FromSeconds(30));
         var headless = DesktopProcess.Run(window: false, ["showcase", "--headless", "--frames", "120", "--save", save], TimeSpan.FromSeconds(60));
+        File.Delete(save);
+        File.Delete(save + ".bak");
 
         Assert.Equal(2, windowed.ExitCode);
         Assert.Contains("DISPLAY", windowed.Error);
