@@ -33,6 +33,7 @@ public sealed class FigureRenderer : Component
     /// <summary>Weight of the current action against the previous one, 0..1.</summary>
     public float Blend { get; private set; } = 1f;
 
+    /// <summary>How fast the figure's own clock runs (<see cref="Play"/>); an animator sets its own speeds.</summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>Radius of the soft shadow under the figure.</summary>
@@ -57,7 +58,10 @@ public sealed class FigureRenderer : Component
         Blend = fade > 0 ? 0 : 1;
     }
 
-    /// <summary>Sets the pose from outside (an animation controller); the figure's own clock stops.</summary>
+    /// <summary>
+    /// Sets the pose from code; the figure's own clock stops. A live animator on the object or above it still
+    /// takes precedence: this is for figures without one.
+    /// </summary>
     public void SetPose(FigureAction action, float normalizedTime, FigureAction previous, float previousTime, float blend)
     {
         externallyPosed = true;
