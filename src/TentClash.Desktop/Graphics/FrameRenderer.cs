@@ -7,8 +7,9 @@ namespace TentClash.Desktop.Graphics;
 
 /// <summary>
 /// Draws each frame: cameras that feed UI images first, then the sky, the main camera's world and the UI
-/// onto the 1080 × 1920 canvas texture, which is shown letterboxed in the window. The canvas is larger than
-/// most windows, so showing it smaller smooths its edges (render textures get no multisampling).
+/// onto the 1080 × 1920 canvas texture, which is shown letterboxed in the window. Render textures get no
+/// multisampling, so edges are smoothed by drawing larger than shown: the canvas is larger than most
+/// windows, and a frame that becomes a screenshot is drawn at twice the size and scaled down.
 /// </summary>
 internal sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -26,6 +27,8 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly WorldPass world;
     private readonly UiPass ui;
     private RenderTexture2D canvas;
+    private RenderTexture2D large;
+    private RenderTexture2D last;
 
     public FrameRenderer(DesktopWindow window)
     {
@@ -37,6 +40,9 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Draw the next frames at this multiple of the canvas size (1, or 2 for a screenshot); the host sets the display to match.</summary>
+    public int Supersample { get; set; } = 1;
+
     /// <summary>Triangles of lit meshes in the last main-camera pass.</summary>
     public long Triangles => world.Triangles;
 
@@ -47,11 +53,13 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         atlas.Sync(runtime.Sprites);
         DrawCameraTargets(runtime);
-        Raylib.BeginTextureMode(canvas);
+        last = Target();
+        Raylib.BeginTextureMode(last);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         BeginCanvasBlend();
         var lighting = runtime.Lighting;
-        Raylib.DrawRectangleGradientV(0, 0, CanvasWidth, CanvasHeight, ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
+        Raylib.DrawRectangleGradientV(0, 0, last.Texture.Width, last.Texture.Height,
+            ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
         var main = runtime.MainCamera;
         if (main != null)
         {
@@ -71,8 +79,12 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         {
             Directory.CreateDirectory(folder);
         }
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        var image = Raylib.LoadImageFromTexture(last.Id != 0 ? last.Texture : canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
+        if (image.Width != CanvasWidth || image.Height != CanvasHeight)
+        {
+            Raylib.ImageResize(ref image, CanvasWidth, CanvasHeight);
+        }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -86,6 +98,12 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         Raylib.UnloadRenderTexture(canvas);
         canvas = default;
+        if (large.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(large);
+            large = default;
+        }
+        last = default;
         targets.Dispose();
         buffers.Dispose();
         fonts.Dispose();
@@ -93,6 +111,20 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         figures.Dispose();
         meshes.Dispose();
         shaders.Dispose();
+    }
+
+    private RenderTexture2D Target()
+    {
+        if (Supersample <= 1)
+        {
+            return canvas;
+        }
+        if (large.Id == 0)
+        {
+            large = Raylib.LoadRenderTexture(CanvasWidth * 2, CanvasHeight * 2);
+            Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
+        }
+        return large;
     }
 
     private static void BeginCanvasBlend()
@@ -133,8 +165,9 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 38, 255));
         var box = Letterbox.Fit(window.Width, window.Height, CanvasWidth, CanvasHeight);
-        var source = new Rectangle(0, 0, CanvasWidth, -CanvasHeight);
-        Raylib.DrawTexturePro(canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var texture = last.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 }

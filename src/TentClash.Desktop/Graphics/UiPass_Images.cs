@@ -56,20 +56,33 @@ internal sealed partial class UiPass
         var dest = ToPixels(rect);
         if (recipe is { Border: > 0 } && image.FillMethod == ImageFillMethod.None)
         {
-            var border = recipe.Border;
-            var patch = new NPatchInfo
-            {
-                Source = source,
-                Left = border,
-                Top = border,
-                Right = border,
-                Bottom = border,
-                Layout = NPatchLayout.NinePatch,
-            };
-            Raylib.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0, tint);
+            DrawNineSlice(texture, recipe.Border, dest, tint);
             return;
         }
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>Nine slices whose corners keep their size in canvas units, so they scale with the canvas.</summary>
+    private void DrawNineSlice(Texture2D texture, int border, Rectangle dest, Raylib_cs.Color tint)
+    {
+        float b = border;
+        var d = MathF.Min(b * scale, MathF.Min(dest.Width, dest.Height) / 2);
+        Span<float> sx = [0, b, texture.Width - b, texture.Width];
+        Span<float> sy = [0, b, texture.Height - b, texture.Height];
+        Span<float> dx = [dest.X, dest.X + d, dest.X + dest.Width - d, dest.X + dest.Width];
+        Span<float> dy = [dest.Y, dest.Y + d, dest.Y + dest.Height - d, dest.Y + dest.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var source = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                var target = new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
+                if (target.Width > 0 && target.Height > 0)
+                {
+                    Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+                }
+            }
+        }
     }
 
     private static void Crop(UiImage image, ref Rect rect, ref Rectangle source)

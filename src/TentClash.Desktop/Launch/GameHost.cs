@@ -88,6 +88,7 @@ internal sealed class GameHost
         while (!runtime.QuitRequested && !FramesDone(runtime) && !window.CloseRequested)
         {
             window.ApplySettings(runtime.Settings);
+            PrepareFrame(runtime, renderer, player);
             runtime.Step(settings.FixedFrames ? FixedStep : window.FrameTime);
             if (player != null)
             {
@@ -102,6 +103,17 @@ internal sealed class GameHost
             renderer.SaveScreenshot(settings.ScreenshotPath, runtime.Log);
         }
         runtime.Quit();
+    }
+
+    /// <summary>A frame that becomes a screenshot is drawn at twice the size (the display follows, the canvas stays 1080 × 1920).</summary>
+    private void PrepareFrame(Runtime runtime, FrameRenderer renderer, ScriptPlayer? player)
+    {
+        var next = runtime.Clock.FrameCount + 1;
+        var captured = (player?.HasScreenshotAt(next) ?? false) || (settings.ScreenshotPath != null && settings.Frames == next);
+        var factor = captured ? 2 : 1;
+        renderer.Supersample = factor;
+        runtime.Display.Width = FrameRenderer.CanvasWidth * factor;
+        runtime.Display.Height = FrameRenderer.CanvasHeight * factor;
     }
 
     private bool FramesDone(Runtime runtime) => settings.Frames is { } frames && runtime.Clock.FrameCount >= frames;

@@ -31,6 +31,19 @@ internal sealed class ScriptPlayer : IInputSource
     /// <summary>Screenshot paths asked for at the frame just sampled.</summary>
     public IReadOnlyList<string> ScreenshotsDue => screenshotsDue;
 
+    /// <summary>True when a screenshot line is due at the frame (the host draws that frame larger).</summary>
+    public bool HasScreenshotAt(long frame)
+    {
+        for (var i = next; i < commands.Count && commands[i].Frame <= frame; i++)
+        {
+            if (commands[i].Frame == frame && commands[i].Kind == ScriptCommandKind.Screenshot)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void Sample(InputState input, long frame)
     {
         screenshotsDue.Clear();
