@@ -11,11 +11,11 @@ public static class BattlefieldLayout
     public const int Columns = 4;
     public const int Rows = 3;
     public const float ColumnSpacing = 3.3f;
-    public const float RowSpacing = 3.1f;
-    public const float BoardNearZ = -13.4f;
-    public const float SpotsNearZ = 7.4f;
-    public const float PlayerVipZ = -19f;
-    public const float EnemyVipZ = 19f;
+    public const float RowSpacing = 3.0f;
+    public const float BoardNearZ = -10.5f;
+    public const float SpotsNearZ = 4.8f;
+    public const float PlayerVipZ = -14f;
+    public const float EnemyVipZ = 15f;
 
     /// <summary>Cell i of the board, in the board's list order: rows from the front line back, left to right.</summary>
     public static Vector3 Cell(int index)

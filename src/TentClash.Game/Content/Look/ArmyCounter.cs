@@ -14,10 +14,10 @@ public sealed class ArmyCounter : Component
 
     public static ArmyCounter Create(UiBuilder ui, Transform panel)
     {
-        var bar = ui.Image("ArmyBar", panel, "button", new Color(0.1f, 0.12f, 0.22f, 0.72f), new(0.5f, 1), new(520, 110), new(0, -36));
+        var bar = ui.Image("ArmyBar", panel, "button", new Color(0.1f, 0.12f, 0.22f, 0.72f), new(0, 1), new(440, 110), new(36, -36));
         var counter = bar.GameObject.AddComponent<ArmyCounter>();
-        counter.player = ui.Text("PlayerArmy", bar.Transform, "0", 62, Palette.Player.Multiply(new Color(1.5f, 1.5f, 1.5f)), new(0, 0.5f), new(200, 100), new(20, 0));
-        counter.enemy = ui.Text("EnemyArmy", bar.Transform, "0", 62, Palette.Enemy.Multiply(new Color(1.4f, 1.4f, 1.4f)), new(1, 0.5f), new(200, 100), new(-20, 0));
+        counter.player = ui.Text("PlayerArmy", bar.Transform, "0", 62, Palette.Player.Multiply(new Color(1.5f, 1.5f, 1.5f)), new(0, 0.5f), new(160, 100), new(16, 0));
+        counter.enemy = ui.Text("EnemyArmy", bar.Transform, "0", 62, Palette.Enemy.Multiply(new Color(1.4f, 1.4f, 1.4f)), new(1, 0.5f), new(160, 100), new(-16, 0));
         ui.Text("Versus", bar.Transform, "VS", 44, Color.White, new(0.5f, 0.5f), new(100, 80), new(0, 0));
         return counter;
     }

@@ -17,7 +17,7 @@ public static partial class MainScene
         manager.levelText = manager.menuPanel.Transform.FindDeep("LevelText")!.GameObject.GetComponent<UiText>();
         manager.gamePanel = BuildGamePanel(ui, canvas, game);
         var recap = BuildRecap(rt, ui, canvas, data);
-        manager.recapPanel = recap.GameObject;
+        manager.recapPanel = canvas.Find("RecapPanel")!.GameObject;
         recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);
         recap.coinParentTransform = ui.Group("CoinLayer", canvas);
     }
@@ -32,11 +32,11 @@ public static partial class MainScene
         var buttons = data.Tuning.Shop.buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var x = (i - ((buttons.Count - 1) / 2f)) * 330f;
-            ShopButton(ui, row.Transform, i, buttons[i], data.Tuning.BuyableItem.sizeCurve, new Vector2(x, 300));
+            var x = (i - ((buttons.Count - 1) / 2f)) * 280f;
+            ShopButton(ui, row.Transform, i, buttons[i], data.Tuning.BuyableItem.sizeCurve, new Vector2(x, 250));
         }
-        var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(600, 170), new(0, 90), manager.StartGameButton);
-        var label = ui.Text("PlayLabel", play.Transform, "PLAY", 84, Color.White, new(0.5f, 0.5f), new(600, 150), new(0, 8));
+        var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(520, 150), new(0, 70), manager.StartGameButton);
+        var label = ui.Text("PlayLabel", play.Transform, "PLAY", 76, Color.White, new(0.5f, 0.5f), new(520, 130), new(0, 8));
         label.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         label.OutlineWidth = 6;
         return menu;
@@ -45,14 +45,14 @@ public static partial class MainScene
     private static void ShopButton(UiBuilder ui, Transform row, int index, ShopButtonData data, AnimationCurve pulse, Vector2 offset)
     {
         var name = "ShopButton" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var holder = ui.Element(name, row, new(0.5f, 0), new(290, 300), offset).GameObject;
+        var holder = ui.Element(name, row, new(0.5f, 0), new(250, 250), offset).GameObject;
         var visual = ui.Group("Visual", holder.Transform);
         var background = visual.AddComponent<UiImage>();
         background.Sprite = "button";
         background.Color = Palette.Cream;
-        var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(170, 170), new(0, -26));
-        ui.Image("Gem", visual.Transform, "gem", Color.White, new(0.5f, 0), new(62, 62), new(-58, 30));
-        var cost = ui.Text("Cost", visual.Transform, "20", 64, Palette.Ink, new(0.5f, 0), new(150, 80), new(30, 22), TextAnchor.MiddleLeft);
+        var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(140, 140), new(0, -20));
+        ui.Image("Gem", visual.Transform, "gem", Color.White, new(0.5f, 0), new(54, 54), new(-50, 26));
+        var cost = ui.Text("Cost", visual.Transform, "20", 56, Palette.Ink, new(0.5f, 0), new(130, 70), new(26, 18), TextAnchor.MiddleLeft);
         var button = holder.AddComponent<UiButton>();
         holder.AddComponent<UiImage>().Color = Color.Clear;
         var item = holder.AddComponent<BuyableItem>();

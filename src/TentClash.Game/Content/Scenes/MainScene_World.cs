@@ -9,15 +9,15 @@ namespace Content;
 
 public static partial class MainScene
 {
-    private static readonly Vector3 CameraPosition = new(0, 27f, -36.5f);
-    private static readonly Vector3 CameraTarget = new(0, 0, -2.2f);
+    private static readonly Vector3 CameraPosition = new(0, 37f, -29f);
+    private static readonly Vector3 CameraTarget = new(0, 0, -3.2f);
 
     private static void BuildWorld(Runtime rt, GameData data, GameManager game)
     {
         var camera = rt.CreateObject("Main Camera");
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
-        camera.AddComponent<Camera>().FieldOfView = 38f;
+        camera.AddComponent<Camera>().FieldOfView = 46f;
         rt.Navigation.Bounds = new GroundRect(-12f, -26f, 12f, 26f);
         BuildGround(rt, data, game);
     }
@@ -30,8 +30,8 @@ public static partial class MainScene
         expand.followSpeed = values.followSpeed;
         expand.dur = values.dur;
         expand.curve = values.curve;
-        var player = Leader(rt, TemplateNames.PlayerVip, BattlefieldLayout.PlayerVipZ, enemy: false, ground, data);
-        var enemy = Leader(rt, TemplateNames.EnemyVip, BattlefieldLayout.EnemyVipZ, enemy: true, ground, data);
+        var player = Leader(rt, TemplateNames.PlayerVip, new Vector3(-6.4f, 0, BattlefieldLayout.PlayerVipZ), enemy: false, ground, data);
+        var enemy = Leader(rt, TemplateNames.EnemyVip, new Vector3(0, 0, BattlefieldLayout.EnemyVipZ), enemy: true, ground, data);
         player.GetComponent<Vip>()!.targetVip = enemy;
         enemy.GetComponent<Vip>()!.targetVip = player;
         expand.defendVip = player;
@@ -40,10 +40,10 @@ public static partial class MainScene
         game.failGround = GroundBurst.Create(rt, "FailGround", Palette.Enemy);
     }
 
-    private static GameObject Leader(Runtime rt, string template, float z, bool enemy, GameObject ground, GameData data)
+    private static GameObject Leader(Runtime rt, string template, Vector3 at, bool enemy, GameObject ground, GameData data)
     {
         var facing = enemy ? Rotations.AngleAxis(180f, Vector3.UnitY) : Quaternion.Identity;
-        var leader = rt.Instantiate(rt.Resources.Load(template)!, new Vector3(0, 0, z), facing);
+        var leader = rt.Instantiate(rt.Resources.Load(template)!, at, facing);
         var vip = leader.GetComponent<Vip>()!;
         vip.ground = ground;
         vip.enemy = enemy;

@@ -60,7 +60,7 @@ public static class TentTemplates
         look.Transform.LocalRotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitZ) : Quaternion.Identity;
         BuildLook(rt, look.Transform, size, canvas, trim, Pennants[tier % Pennants.Length]);
         var label = rt.CreateObject(TentManager.LabelName, tent.Transform).AddComponent<TextLabel>();
-        label.Size = 0.2f;
+        label.Size = 0.45f;
         label.Color = Color.White;
         label.OutlineColor = new Color(0.1f, 0.12f, 0.2f, 0.85f);
         var manager = tent.AddComponent<TentManager>();
