@@ -10,7 +10,12 @@ public static class DesktopProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the app with the arguments; <paramref name="window"/> wraps it in xvfb-run with a 1280 × 1400 screen.</summary>
-    public static Result Run(bool window, IReadOnlyList<string> arguments, TimeSpan timeout)
+    public static Result Run(bool window, IReadOnlyList<string> arguments, TimeSpan timeout) => Run(AppPath, window, arguments, timeout);
+
+    /// <summary>Runs another copy of the app headless (no display).</summary>
+    public static Result RunApp(string app, IReadOnlyList<string> arguments, TimeSpan timeout) => Run(app, false, arguments, timeout);
+
+    private static Result Run(string app, bool window, IReadOnlyList<string> arguments, TimeSpan timeout)
     {
         var start = new ProcessStartInfo
         {
@@ -21,7 +26,7 @@ public static class DesktopProcess
         if (window)
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", AppPath })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet", app })
             {
                 start.ArgumentList.Add(a);
             }
@@ -29,7 +34,7 @@ public static class DesktopProcess
         else
         {
             start.FileName = "dotnet";
-            start.ArgumentList.Add(AppPath);
+            start.ArgumentList.Add(app);
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }

@@ -1,0 +1,85 @@
+using System.Text.Json;
+
+namespace TentClash.Desktop.Tests;
+
+/// <summary>
+/// One scripted run of the game in its own folder: the script, the save file, the analytics lines, the log
+/// and the screenshots the script takes, read back for the tests.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tent-clash-game-" + Guid.NewGuid().ToString("N"));
+
+    public GameRun()
+    {
+        Directory.CreateDirectory(folder);
+    }
+
+    public string Folder => folder;
+
+    public string SavePath => Path.Combine(folder, "save.json");
+
+    public DesktopProcess.Result? Result { get; private set; }
+
+    /// <summary>Runs the game with a script whose "{dir}" stands for this run's folder.</summary>
+    public GameRun Play(bool window, int frames, IEnumerable<string> script, params string[] extra)
+    {
+        var scriptPath = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(scriptPath, script.Select(line => line.Replace("{dir}", folder, StringComparison.Ordinal)));
+        string[] arguments =
+        [
+            window ? "--dev" : "--headless", "--script", scriptPath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--save", SavePath, "--analytics", Path.Combine(folder, "analytics.jsonl"), "--log", Path.Combine(folder, "log.txt"), "--seed", "3",
+            .. extra,
+        ];
+        Result = DesktopProcess.Run(window, arguments, TimeSpan.FromSeconds(240));
+        return this;
+    }
+
+    public PngImage? Shot(string name)
+    {
+        var path = Path.Combine(folder, name);
+        return File.Exists(path) ? PngImage.Load(path) : null;
+    }
+
+    /// <summary>The analytics lines as (frame, event, value or null), in order.</summary>
+    public List<(long Frame, string Event, int? Value)> Reports()
+    {
+        var path = Path.Combine(folder, "analytics.jsonl");
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+        return [.. File.ReadAllLines(path).Select(line =>
+        {
+            using var json = JsonDocument.Parse(line);
+            var root = json.RootElement;
+            int? value = root.TryGetProperty("value", out var v) ? v.GetInt32() : null;
+            return (root.GetProperty("frame").GetInt64(), root.GetProperty("event").GetString()!, value);
+        })];
+    }
+
+    /// <summary>The save file's keys and values.</summary>
+    public Dictionary<string, int> Save()
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(SavePath));
+        return json.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+    }
+
+    public string[] LogLines()
+    {
+        var path = Path.Combine(folder, "log.txt");
+        return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
