@@ -17,9 +17,13 @@ public sealed partial class Runtime
     /// <summary>Components that take part in the update pass (for diagnostics and benchmarks).</summary>
     public int UpdatingComponentCount => updateList.Count;
 
+    /// <summary>Objects created so far, for benchmarks that tell quiet frames from busy ones.</summary>
+    public long CreatedObjectCount { get; private set; }
+
     /// <summary>Creates an empty object in the active scene, optionally under a parent (local values kept).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
+        CreatedObjectCount++;
         var obj = new GameObject(this, name, ActiveScene);
         ActiveScene.AddRoot(obj);
         if (parent != null)

@@ -30,6 +30,8 @@ public static class BattleRun
         runtime.Profile.Enabled = true;
         long quietBytes = 0;
         long quietFrames = 0;
+        long stillBytes = 0;
+        long stillFrames = 0;
         long frames = 0;
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
@@ -37,13 +39,20 @@ public static class BattleRun
         {
             var defenders = clash.defendCharacters.Count;
             var enemies = clash.enemyCharacters.Count;
+            var created = runtime.CreatedObjectCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step(Dt);
             frames++;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (defenders == clash.defendCharacters.Count && enemies == clash.enemyCharacters.Count)
             {
-                quietBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                quietBytes += bytes;
                 quietFrames++;
+                if (created == runtime.CreatedObjectCount)
+                {
+                    stillBytes += bytes;
+                    stillFrames++;
+                }
             }
         }
         var wallSeconds = wall.Elapsed.TotalSeconds;
@@ -60,6 +69,8 @@ public static class BattleRun
             WallSeconds = wallSeconds,
             AllocBytesPerFrame = allocated / (double)Math.Max(1, frames),
             QuietAllocBytesPerFrame = quietBytes / (double)Math.Max(1, quietFrames),
+            StillAllocBytesPerFrame = stillBytes / (double)Math.Max(1, stillFrames),
+            StillFrames = stillFrames,
             Profile = ProfileOf(runtime.Profile, frames),
         };
     }
