@@ -18,6 +18,9 @@ public static partial class MainScene
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
         camera.AddComponent<Camera>().FieldOfView = 46f;
+        // The camera stands some 45 units from the fight: the haze starts behind the enemy's leader.
+        rt.Lighting.FogStart = 62f;
+        rt.Lighting.FogEnd = 150f;
         rt.Navigation.Bounds = new GroundRect(-12f, -26f, 12f, 26f);
         BuildGround(rt, data, game);
     }
