@@ -40,7 +40,7 @@ public static class TentTemplates
 
     private static Template Build(string name, TentTier record, int tier, bool enemy)
     {
-        var size = 1f + (0.09f * tier);
+        var size = 1f + (0.11f * tier);
         var rug = PrimitiveMeshes.Disc(1.65f * size, 28);
         return new Template(name, rt => BuildTent(rt, name, record, tier, enemy, size, rug));
     }
@@ -58,7 +58,7 @@ public static class TentTemplates
         var look = rt.CreateObject("Look", tent.Transform);
         // Enemy spots are turned upside down so that their labels stand above them; turn the look back.
         look.Transform.LocalRotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitZ) : Quaternion.Identity;
-        BuildLook(rt, look.Transform, size, canvas, trim, Pennants[tier % Pennants.Length]);
+        BuildLook(rt, look.Transform, size, tier, canvas, trim, Pennants[tier % Pennants.Length]);
         var label = rt.CreateObject(TentManager.LabelName, tent.Transform).AddComponent<TextLabel>();
         label.Size = 0.45f;
         label.Color = Color.White;
@@ -79,14 +79,31 @@ public static class TentTemplates
         return tent;
     }
 
-    private static void BuildLook(Runtime rt, Transform look, float size, Color canvas, Color trim, Color pennant)
+    /// <summary>
+    /// The tent's look grows with its tier: it gets bigger, its trim takes the tier's colour, from tier 3 banners
+    /// stand at its sides and from tier 6 a golden knob crowns its pole.
+    /// </summary>
+    private static void BuildLook(Runtime rt, Transform look, float size, int tier, Color canvas, Color trim, Color accent)
     {
         var body = Part(rt, look, "Canvas", PrimitiveShape.Tent, canvas, new Vector3(0, 0.05f, 0), new Vector3(2.3f, 2.1f, 2.5f) * size);
         body.GetComponent<MeshRenderer>()!.ShadowRadius = 1.5f * size;
         Part(rt, look, "Door", PrimitiveShape.Quad, Color.FromHex("#2A2E45"), new Vector3(0, 0.55f * size, -1.26f * size), new Vector3(0.7f, 1f, 1f) * size);
-        Part(rt, look, "Trim", PrimitiveShape.Box, trim, new Vector3(0, 0.08f, 0), new Vector3(2.45f, 0.16f, 2.6f) * size);
+        Part(rt, look, "Trim", PrimitiveShape.Box, tier == 0 ? trim : accent, new Vector3(0, 0.08f, 0), new Vector3(2.45f, 0.16f, 2.6f) * size);
         Part(rt, look, "Pole", PrimitiveShape.Cylinder, Color.FromHex("#6A4A2E"), new Vector3(0, 2.5f * size, 0), new Vector3(0.08f, 0.9f, 0.08f) * size);
-        Part(rt, look, "Pennant", PrimitiveShape.Box, pennant, new Vector3(0.32f * size, 2.75f * size, 0), new Vector3(0.6f, 0.32f, 0.04f) * size);
+        Part(rt, look, "Pennant", PrimitiveShape.Box, accent, new Vector3(0.32f * size, 2.75f * size, 0), new Vector3(0.6f, 0.32f, 0.04f) * size);
+        if (tier >= 3)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var x = side * 1.5f * size;
+                Part(rt, look, "BannerPole", PrimitiveShape.Cylinder, Color.FromHex("#6A4A2E"), new Vector3(x, 1f * size, -0.9f * size), new Vector3(0.07f, 1f, 0.07f) * size);
+                Part(rt, look, "Banner", PrimitiveShape.Box, accent, new Vector3(x + (side * 0.28f * size), 1.45f * size, -0.9f * size), new Vector3(0.5f, 0.75f, 0.05f) * size);
+            }
+        }
+        if (tier >= 6)
+        {
+            Part(rt, look, "Knob", PrimitiveShape.Sphere, Color.FromHex("#FFD35A"), new Vector3(0, 3.45f * size, 0), new Vector3(0.34f, 0.34f, 0.34f) * size);
+        }
     }
 
     private static GameObject Part(Runtime rt, Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
