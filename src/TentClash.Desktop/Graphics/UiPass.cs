@@ -8,6 +8,7 @@ namespace TentClash.Desktop.Graphics;
 /// <summary>
 /// Draws every canvas in hierarchy order onto the canvas texture: images (nine-sliced sprites, partial and
 /// radial fills, camera views), texts, cut-out overlays, with grey-out and circle masks from the UI shader.
+/// Elements turned by their rotations (or their ancestors') are drawn turned through the matrix stack.
 /// </summary>
 internal sealed partial class UiPass
 {
@@ -69,14 +70,20 @@ internal sealed partial class UiPass
 
     private void DrawElement(GameObject obj, RectTransform element, float grey)
     {
-        var rect = element.CanvasRect;
+        var placement = element.Placement;
+        var rect = placement.Rect;
+        var turned = placement.IsTurned;
+        if (turned)
+        {
+            BeginTurn(placement);
+        }
         var tint = obj.GetComponent<UiButton>() is { Enabled: true } button ? button.CurrentTint : EngineColor.White;
         for (var c = 0; c < obj.ComponentCount; c++)
         {
             switch (obj.GetComponentAt(c))
             {
                 case UiImage { Enabled: true } image:
-                    DrawImage(image, rect, image.Color.Multiply(tint), grey);
+                    DrawImage(image, placement, image.Color.Multiply(tint), grey);
                     break;
                 case UiText { Enabled: true } label:
                     DrawText(label, rect, label.Color.Multiply(tint), grey);
@@ -88,7 +95,29 @@ internal sealed partial class UiPass
                     break;
             }
         }
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
     }
+
+    /// <summary>
+    /// Until the matching pop, draws the element's unturned rectangle spun about its centre and carried to its
+    /// turned centre, so sprites, slices, fills and every line of text turn alike.
+    /// </summary>
+    private void BeginTurn(CanvasPlacement placement)
+    {
+        var from = ToPixels(placement.Rect.Center);
+        var to = ToPixels(placement.Center);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(to.X, to.Y, 0);
+        // Raylib's angles run clockwise with y down; the canvas's run counter-clockwise with y up.
+        Rlgl.Rotatef(-placement.Angle, 0, 0, 1);
+        Rlgl.Translatef(-from.X, -from.Y, 0);
+    }
+
+    /// <summary>A canvas point (y up) in canvas-texture pixels (y down).</summary>
+    private Vector2 ToPixels(Vector2 point) => new(point.X * scale, (canvasHeight - point.Y) * scale);
 
     /// <summary>A canvas rectangle (y up) in canvas-texture pixels (y down).</summary>
     private Rectangle ToPixels(Rect rect) =>

@@ -7,8 +7,9 @@ namespace TentClash.Desktop.Graphics;
 
 internal sealed partial class UiPass
 {
-    private void DrawImage(UiImage image, Rect rect, EngineColor color, float grey)
+    private void DrawImage(UiImage image, in CanvasPlacement placement, EngineColor color, float grey)
     {
+        var rect = placement.Rect;
         if (color.A <= 0.002f || rect.Width <= 0 || rect.Height <= 0)
         {
             return;
@@ -19,7 +20,7 @@ internal sealed partial class UiPass
         if (special)
         {
             Rlgl.DrawRenderBatchActive();
-            var fill = radial ? RadialFill(image, rect) : (Vector4?)null;
+            var fill = radial ? RadialFill(image, placement) : (Vector4?)null;
             var hole = mask is { Enabled: true } ? new Vector3(mask.Center * scale, mask.Radius * scale) : Vector3.Zero;
             shaders.SetUi(grey, fill, hole);
             Raylib.BeginShaderMode(shaders.Ui);
@@ -106,10 +107,13 @@ internal sealed partial class UiPass
         }
     }
 
-    /// <summary>Centre (framebuffer pixels: the canvas's y-up units times the scale), start angle and signed amount.</summary>
-    private Vector4 RadialFill(UiImage image, Rect rect)
+    /// <summary>
+    /// Centre (framebuffer pixels: the canvas's y-up units times the scale), start angle and signed amount.
+    /// The shader works in framebuffer space, so the element's turn is added here.
+    /// </summary>
+    private Vector4 RadialFill(UiImage image, in CanvasPlacement placement)
     {
-        var centre = rect.Center * scale;
+        var centre = placement.Center * scale;
         var start = (image.FillOrigin % 4) switch
         {
             0 => -MathF.PI / 2,
@@ -117,6 +121,7 @@ internal sealed partial class UiPass
             2 => MathF.PI / 2,
             _ => MathF.PI,
         };
+        start += placement.Angle * MathF.PI / 180f;
         var amount = MathF.Max(image.FillAmount, 1e-4f);
         return new Vector4(centre, start, image.FillClockwise ? amount : -amount);
     }

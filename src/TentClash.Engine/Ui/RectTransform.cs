@@ -6,7 +6,8 @@ namespace TentClash.Engine;
 /// A UI element's rectangle relative to its parent's (the nearest ancestor with a rectangle, or the canvas):
 /// size = parent size × (anchorMax − anchorMin) + sizeDelta, and the pivot sits at
 /// parent min + parent size × (anchorMin + (anchorMax − anchorMin) × pivot) + anchoredPosition.
-/// The object's local scale (x, y) scales the element and its children about the pivot.
+/// The object's local scale (x, y) scales the element and its children about the pivot, and its local
+/// rotation about z turns them about the pivot on screen (see <see cref="Placement"/>).
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -58,14 +59,33 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle on the canvas (y up) after the scales of this element and its UI ancestors.</summary>
-    public Rect CanvasRect
+    /// <summary>
+    /// The rectangle on the canvas (y up) after the scales of this element and its UI ancestors, unrotated:
+    /// what layout, hit tests and masks use.
+    /// </summary>
+    public Rect CanvasRect => Placement.Rect;
+
+    /// <summary>The element's centre on the canvas (y up) after the scales and rotations above it.</summary>
+    public Vector2 CanvasCenter => Placement.Center;
+
+    /// <summary>The element's on-screen turn in degrees counter-clockwise, in [0, 360).</summary>
+    public float CanvasAngle => Placement.Angle;
+
+    /// <summary>
+    /// The element's placement on the canvas. Each element (this one and its UI ancestors) scales and then turns
+    /// by its object's local z rotation about its own pivot, outermost last. Only the twist about z counts, and
+    /// skew from a non-uniform scale under a rotation is ignored: the rectangle keeps the scaled size.
+    /// </summary>
+    public CanvasPlacement Placement
     {
         get
         {
             var rect = LayoutRect;
             var min = rect.Min;
             var max = rect.Max;
+            var centre = rect.Center;
+            var angle = 0f;
+            var turned = false;
             for (var t = Transform; t != null; t = t.Parent)
             {
                 if (t.GameObject.GetComponent<Canvas>() != null)
@@ -73,18 +93,21 @@ public sealed class RectTransform : Component
                     break;
                 }
                 var element = t.GameObject.GetComponent<RectTransform>();
-                var scale = t.LocalScale;
-                if (element == null || (scale.X == 1 && scale.Y == 1))
+                var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
+                var turn = t.LocalRotation;
+                if (element == null || (scale == Vector2.One && turn.Z == 0))
                 {
                     continue;
                 }
                 var own = element.LayoutRect;
                 var pivot = own.Min + own.Size * element.Pivot;
-                var s = new Vector2(scale.X, scale.Y);
-                min = pivot + (min - pivot) * s;
-                max = pivot + (max - pivot) * s;
+                min = pivot + (min - pivot) * scale;
+                max = pivot + (max - pivot) * scale;
+                centre = pivot + TurnAboutZ((centre - pivot) * scale, turn, ref angle);
+                turned |= turn.Z != 0;
             }
-            return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+            var box = Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+            return turned ? new CanvasPlacement(box, centre, Rotations.Wrap(angle)) : new CanvasPlacement(box, box.Center, 0);
         }
     }
 
@@ -96,7 +119,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var centre = CanvasRect.Center;
+            var centre = CanvasCenter;
             var height = Canvas?.Size.Y ?? Runtime.Display.Height;
             return new Vector2(centre.X, height - centre.Y);
         }
@@ -119,5 +142,21 @@ public sealed class RectTransform : Component
         }
         var own = GameObject.GetComponent<Canvas>();
         return own?.Rect ?? new Rect(0, 0, Runtime.Display.Width, Runtime.Display.Height);
+    }
+
+    /// <summary>Turns an offset by the rotation's twist about z (counter-clockwise, y up) and adds the twist to the angle.</summary>
+    private static Vector2 TurnAboutZ(Vector2 offset, Quaternion rotation, ref float angle)
+    {
+        var z = rotation.Z;
+        var w = rotation.W;
+        var length = z * z + w * w;
+        if (z == 0 || length < 1e-12f)
+        {
+            return offset;
+        }
+        angle += 2 * MathF.Atan2(z, w) * 180f / MathF.PI;
+        var cos = (w * w - z * z) / length;
+        var sin = 2 * w * z / length;
+        return new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace TentClash.Engine;
 
-/// <summary>Finds the topmost UI element that takes the pointer at a canvas point.</summary>
+/// <summary>
+/// Finds the topmost UI element that takes the pointer at a canvas point. Elements are tested by their
+/// unrotated <see cref="RectTransform.CanvasRect"/>: nothing that takes the pointer is turned.
+/// </summary>
 internal static class UiHitTest
 {
     /// <summary>The object of the topmost raycast-target graphic under the point (canvas units, y up), or null.</summary>

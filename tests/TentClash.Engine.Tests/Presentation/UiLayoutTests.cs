@@ -86,6 +86,80 @@ public sealed class UiLayoutTests
         Assert.Equal(new Vector2(200, 100), rect.CenterTopLeft);
     }
 
+    public static TheoryData<float, float, Vector2, Vector2, float> TurnedChildren => new()
+    {
+        // Parent turn, child turn, child offset from the parent's pivot, child centre offset on the canvas, angle.
+        { 0, 0, new(100, 0), new(100, 0), 0 },
+        { 90, 0, new(100, 0), new(0, 100), 90 },
+        { 180, 0, new(100, 50), new(-100, -50), 180 },
+        { -90, 45, new(100, 0), new(0, -100), 315 },
+        { 30, 60, new(0, 200), new(-100, 173.205f), 90 },
+        // The child's own turn is about its own (centred) pivot: it spins in place.
+        { 0, 90, new(100, 0), new(100, 0), 90 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnedChildren))]
+    public void AParentsTurnCarriesItsChildrenAboutItsPivotAndTheAnglesAdd(float parentTurn, float childTurn, Vector2 offset, Vector2 expected, float angle)
+    {
+        var canvas = MakeCanvas(1080, 1920);
+        var wheel = Element("Wheel", canvas.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -10), new(720, 720));
+        var label = Element("Label", wheel.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), offset, new(170, 90));
+        wheel.Transform.LocalRotation = Rotations.AngleAxis(parentTurn, Vector3.UnitZ);
+        label.Transform.LocalRotation = Rotations.AngleAxis(childTurn, Vector3.UnitZ);
+
+        var placement = label.Placement;
+
+        AssertPoint(new Vector2(540, 950) + expected, placement.Center);
+        Assert.Equal(angle, placement.Angle, 2);
+        // The layout rectangle stays where it was laid out, unturned.
+        AssertRect(new Rect(455 + offset.X, 905 + offset.Y, 170, 90), placement.Rect);
+        Assert.Equal(parentTurn != 0 || childTurn != 0, placement.IsTurned);
+    }
+
+    [Fact]
+    public void NestedTurnsComposeDownTheHierarchyWithScales()
+    {
+        var canvas = MakeCanvas(1080, 1920);
+        var root = Element("Root", canvas.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(400, 400));
+        var arm = Element("Arm", root.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(100, 0), new(100, 100));
+        // Pivot at the bottom-left corner: turning it swings the centre about that corner.
+        var hand = Element("Hand", arm.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 0), new(0, 50), new(40, 20));
+        root.Transform.LocalRotation = Rotations.AngleAxis(90, Vector3.UnitZ);
+        root.Transform.LocalScale = new Vector3(2, 2, 1);
+        arm.Transform.LocalRotation = Rotations.AngleAxis(90, Vector3.UnitZ);
+        hand.Transform.LocalRotation = Rotations.AngleAxis(90, Vector3.UnitZ);
+
+        // The hand's centre is (20, 10) from its pivot, turned to (-10, 20); with its offset (0, 50) that is
+        // (-10, 70) from the arm's pivot, turned to (-70, -10); with the arm's offset (30, -10) from the root's,
+        // doubled to (60, -20) and turned to (20, 60).
+        AssertPoint(new Vector2(560, 1020), hand.CanvasCenter);
+        Assert.Equal(270f, hand.CanvasAngle, 2);
+        Assert.Equal(new Vector2(80, 40), hand.CanvasRect.Size);
+    }
+
+    [Fact]
+    public void AWheelTurnedStepByStepCarriesItsLabelAndTheTapPointFollows()
+    {
+        var canvas = MakeCanvas(1080, 1920);
+        var wheel = Element("Wheel", canvas.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(720, 720));
+        var label = Element("Sector", wheel.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, 240), new(170, 90));
+
+        for (var i = 0; i < 3; i++)
+        {
+            wheel.Transform.RotateLocal(new Vector3(0, 0, 30));
+        }
+
+        // Counter-clockwise by 90 degrees the top of the wheel comes round to the left.
+        AssertPoint(new Vector2(300, 960), label.CanvasCenter);
+        AssertPoint(new Vector2(300, 960), label.CenterTopLeft);
+        Assert.Equal(90f, label.CanvasAngle, 2);
+        Assert.Equal(wheel.Transform.LocalEulerAngles.Z, wheel.CanvasAngle, 2);
+    }
+
+    private static void AssertPoint(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f
