@@ -12,8 +12,8 @@ public static class WheelSprite
 
     public static string Register(SpriteLibrary library, AnimationCurve curve)
     {
-        var shapes = new List<SpriteShape> { SpriteShape.Circle(new(256, 262), 252, new Color(0f, 0f, 0f, 0.3f)) };
-        shapes.Add(SpriteShape.Circle(new(256, 256), 252, Color.FromHex("#3A2F55")));
+        // No drop shadow in the face: the face turns, its shadow must not (the scene puts one behind it).
+        var shapes = new List<SpriteShape> { SpriteShape.Circle(new(256, 256), 252, Color.FromHex("#3A2F55")) };
         var keys = curve.Keys;
         for (var i = 0; i < keys.Count; i++)
         {

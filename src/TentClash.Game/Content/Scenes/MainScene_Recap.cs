@@ -60,6 +60,7 @@ public static partial class MainScene
     private static GameObject BuildWheel(Runtime rt, UiBuilder ui, Transform card, AnimationCurve curve)
     {
         var sprite = WheelSprite.Register(rt.Sprites, curve);
+        ui.Image("WheelShadow", card, "circle", new Color(0f, 0f, 0f, 0.28f), new(0.5f, 0.5f), new(WheelSize, WheelSize), new(0, -22));
         var holder = ui.Element("Wheel", card, new(0.5f, 0.5f), new(WheelSize, WheelSize), new(0, -10));
         holder.GameObject.AddComponent<UiImage>().Sprite = sprite;
         var keys = curve.Keys;
