@@ -54,10 +54,8 @@ public sealed class CampaignSceneTests
         Until(runtime, () => !Runtime.Exists(game), 3);
 
         Assert.Equal(won ? level + 1 : level, runtime.Store.GetInt(StoreKeys.LevelIndex));
-        if (level == 0)
-        {
-            Assert.True(won, "the first level is won with the starting tent");
-        }
+        // The campaign's first two levels are won with the starting tent alone; from the third on it takes more.
+        Assert.Equal(level <= 1, won);
     }
 
     [Fact]
