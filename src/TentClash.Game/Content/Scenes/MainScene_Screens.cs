@@ -53,6 +53,10 @@ public static partial class MainScene
         var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(140, 140), new(0, -20));
         ui.Image("Gem", visual.Transform, "gem", Color.White, new(0.5f, 0), new(54, 54), new(-50, 26));
         var cost = ui.Text("Cost", visual.Transform, "20", 56, Palette.Ink, new(0.5f, 0), new(130, 70), new(26, 18), TextAnchor.MiddleLeft);
+        // Which tent the button buys, as the board labels it.
+        var badge = ui.Image("TierBadge", visual.Transform, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0, 1), new(104, 50), new(-10, 12));
+        ui.Text("TierText", badge.Transform, "LVL" + (data.tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.White,
+            new(0.5f, 0.5f), new(100, 46), new(0, 2));
         var button = holder.AddComponent<UiButton>();
         holder.AddComponent<UiImage>().Color = Color.Clear;
         var item = holder.AddComponent<BuyableItem>();
