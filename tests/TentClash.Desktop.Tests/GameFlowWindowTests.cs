@@ -17,6 +17,7 @@ public sealed class GameFlowWindowTests : IClassFixture<GameFlowWindowTests.Road
             "20 screenshot {dir}/loading.png",
             "100 screenshot {dir}/menu1.png",
             "110 tap PlayButton",
+            "200 key F",
             "240 key F",
             "440 screenshot {dir}/recap-fail.png",
             "460 tap ClaimButton",
@@ -44,8 +45,8 @@ public sealed class GameFlowWindowTests : IClassFixture<GameFlowWindowTests.Road
                 ("MainMenuLoaded", null), ("LevelStarted", 2),
             ],
             reports.Select(r => (r.Event, r.Value)));
-        // The press at frame 110 is reported on the next frame (a click presses, then releases); the failure key
-        // counts only once the fight has begun two seconds (120 frames) after it.
+        // The press at frame 110 is reported on the next frame (a click presses, then releases). The failure key
+        // at frame 200 is ignored: the fight begins only two seconds (120 frames) after the press; the one at 240 counts.
         Assert.Equal(112, reports[2].Frame, 2.0);
         Assert.Equal(241, reports[3].Frame, 2.0);
     }
