@@ -92,6 +92,9 @@ public sealed class GameManager : Singleton<GameManager>
                 {
                     character.currentTargetCharacter = null;
                     character.OnAnotherCharacterDead.Raise();
+                    // Refused by the machine, as the defender list is empty by now: no enemy changes state after a failure.
+                    var machine = enemy.GetComponent<Behaviour.EnemyStateManager>();
+                    machine?.SwitchState(machine.enemyMoveDefendState);
                 }
             }
             StartRoutine(clash.VictoryDance(clash.enemyCharacters));
