@@ -37,7 +37,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
         var upgrades = UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
         if (iconImage != null && unit.stats.Count > 0)
         {
-            iconImage.Sprite = unit.stats[Math.Min(upgrades / 3, unit.stats.Count - 1)].unitIcon;
+            iconImage.Sprite = unit.stats[Math.Min(Unit.TierAndStep(upgrades).Tier, unit.stats.Count - 1)].unitIcon;
         }
         cost = unit.baseCost;
         ShowCost();
