@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Content;
+using DataBinding;
 using TentClash.Desktop.Bench;
 using TentClash.Desktop.Scripting;
 using TentClash.Desktop.Showcase;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Content;
+using Tools;
 
 namespace TentClash.Desktop.Launch;
 

@@ -1,4 +1,5 @@
 using Combat;
+using DataBinding;
 
 namespace Battlefield;
 
@@ -7,6 +8,6 @@ public sealed class Varibles
 {
     public int enemyUnit;
     public int upgrade;
-    [Content.DataRef]
+    [DataRef]
     public Unit unit = new();
 }

@@ -1,4 +1,5 @@
 using Combat;
+using DataBinding;
 
 namespace Content;
 

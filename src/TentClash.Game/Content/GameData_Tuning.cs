@@ -1,3 +1,5 @@
+using DataBinding;
+
 namespace Content;
 
 public sealed partial class GameData

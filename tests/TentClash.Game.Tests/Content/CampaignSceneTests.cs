@@ -3,6 +3,7 @@ using Flow;
 using Platform;
 using Recap;
 using TentClash.Engine;
+using Tools;
 
 namespace TentClash.Game.Tests;
 

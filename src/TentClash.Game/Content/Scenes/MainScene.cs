@@ -3,6 +3,7 @@ using Combat;
 using Flow;
 using Merge;
 using TentClash.Engine;
+using Tools;
 using Units;
 
 namespace Content;

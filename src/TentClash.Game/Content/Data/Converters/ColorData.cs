@@ -1,4 +1,5 @@
 using System.Globalization;
+using DataBinding;
 using TentClash.Engine;
 
 namespace Content;

@@ -1,3 +1,4 @@
+using DataBinding;
 using TentClash.Engine;
 
 namespace Content;

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Combat;
+using Content;
+using Flow;
+using Platform;
+using TentClash.Engine;
+
+namespace Tools;
+
+/// <summary>
+/// Fights a test battle headless with fixed 1/60 s frames to its end and measures it: frames, simulated and
+/// wall seconds, bytes allocated per frame (overall, and in frames where nobody spawned or died), and where
+/// the time went.
+/// </summary>
+public static class BattleRun
+{
+    private const float Dt = 1f / 60f;
+    private const double MaxSimSeconds = 600;
+
+    public static BattleResult Fight(GameData data, int perSide, int seed)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog() });
+        var publisher = new ReportRecorder();
+        runtime.Services.Set<IPublisherServices>(publisher);
+        GameSetup.Install(runtime, data);
+        runtime.AddScene(TestBattle.Definition(data, perSide));
+        runtime.Boot();
+        runtime.Step(Dt);
+        var clash = ClashManager.Instance(runtime)!;
+        var game = GameManager.Instance(runtime)!;
+        runtime.Profile.Enabled = true;
+        long quietBytes = 0;
+        long quietFrames = 0;
+        long stillBytes = 0;
+        long stillFrames = 0;
+        long frames = 0;
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        while (game.gameStatus == GameStatus.PLAY && frames * (double)Dt < MaxSimSeconds)
+        {
+            var defenders = clash.defendCharacters.Count;
+            var enemies = clash.enemyCharacters.Count;
+            var created = runtime.CreatedObjectCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Step(Dt);
+            frames++;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (defenders == clash.defendCharacters.Count && enemies == clash.enemyCharacters.Count)
+            {
+                quietBytes += bytes;
+                quietFrames++;
+                if (created == runtime.CreatedObjectCount)
+                {
+                    stillBytes += bytes;
+                    stillFrames++;
+                }
+            }
+        }
+        var wallSeconds = wall.Elapsed.TotalSeconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        var outcome = game.gameStatus switch
+        {
+            GameStatus.SUCCESS => "SUCCESS",
+            GameStatus.FAIL => "FAIL",
+            _ => "UNDECIDED",
+        };
+        return new BattleResult(perSide, seed, outcome, frames, clash.defendCharacters.Count, clash.enemyCharacters.Count, publisher.Last)
+        {
+            SimSeconds = frames * (double)Dt,
+            WallSeconds = wallSeconds,
+            AllocBytesPerFrame = allocated / (double)Math.Max(1, frames),
+            QuietAllocBytesPerFrame = quietBytes / (double)Math.Max(1, quietFrames),
+            StillAllocBytesPerFrame = stillBytes / (double)Math.Max(1, stillFrames),
+            StillFrames = stillFrames,
+            Profile = ProfileOf(runtime.Profile, frames),
+        };
+    }
+
+    private static List<(string, double)> ProfileOf(FrameProfile profile, long frames)
+    {
+        double Ms(double seconds) => seconds * 1000 / Math.Max(1, frames);
+        var parts = new List<(string, double)>
+        {
+            ("update", Ms(profile.SecondsIn(FramePhase.Update))),
+            ("tweensAndRoutines", Ms(profile.SecondsIn(FramePhase.Routines))),
+        };
+        parts.AddRange(profile.Systems.Select(s => (s.System, Ms(s.Seconds))));
+        parts.Add(("lateUpdate", Ms(profile.SecondsIn(FramePhase.LateUpdate))));
+        parts.Add(("destruction", Ms(profile.SecondsIn(FramePhase.Destruction))));
+        return parts;
+    }
+
+    /// <summary>Remembers the last level report, so a battle can be checked for the right one.</summary>
+    private sealed class ReportRecorder : IPublisherServices
+    {
+        public string Last { get; private set; } = "";
+
+        public bool IsReady => true;
+
+        public void MainMenuLoaded() => Last = nameof(MainMenuLoaded);
+
+        public void LevelStarted(int levelNumber) => Last = nameof(LevelStarted);
+
+        public void GameplayStarted() => Last = nameof(GameplayStarted);
+
+        public void LevelFailed() => Last = nameof(LevelFailed);
+
+        public void LevelCompleted() => Last = nameof(LevelCompleted);
+    }
+}

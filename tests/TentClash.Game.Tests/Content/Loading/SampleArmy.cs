@@ -1,6 +1,0 @@
-namespace TentClash.Game.Tests.Content.Loading;
-
-public sealed class SampleArmy
-{
-    public List<SampleUnit> units = [];
-}

@@ -1,8 +1,0 @@
-namespace TentClash.Game.Tests.Content.Loading;
-
-public enum SampleKind
-{
-    MELEE,
-    RANGE,
-    Vip,
-}

@@ -1,0 +1,6 @@
+namespace TentClash.Game.Tests.DataBinding;
+
+public sealed class SampleArmy
+{
+    public List<SampleUnit> units = [];
+}

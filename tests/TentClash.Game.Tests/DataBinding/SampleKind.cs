@@ -1,0 +1,8 @@
+namespace TentClash.Game.Tests.DataBinding;
+
+public enum SampleKind
+{
+    MELEE,
+    RANGE,
+    Vip,
+}

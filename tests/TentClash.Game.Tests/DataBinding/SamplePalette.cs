@@ -1,0 +1,7 @@
+namespace TentClash.Game.Tests.DataBinding;
+
+public sealed class SamplePalette
+{
+    public SampleTint player;
+    public List<SampleTint> enemies = [];
+}
