@@ -1,4 +1,5 @@
 using Content;
+using Recap;
 
 namespace TentClash.Desktop.Tests;
 
@@ -32,7 +33,7 @@ public sealed class RecapWheelWindowTests : IDisposable
         Assert.True(run.Result!.ExitCode == 0, run.Result.Error);
         var first = run.Shot("first.png")!;
         var second = run.Shot("second.png")!;
-        var speed = GameData.Load().Tuning.RecapManager.rouletteSpinSpeed;
+        var speed = GameData.Load().Tuning.Of<RecapManager>().rouletteSpinSpeed;
         var expected = speed * (SecondShot - FirstShot) / 60f % 360f;
 
         var best = BestTurn(first, second, 80, 310);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Behaviour;
 using Combat;
+using DataBinding;
 using Flow;
 using TentClash.Engine;
 
@@ -15,13 +16,17 @@ public sealed class EnemySpawnManager : Singleton<EnemySpawnManager>
     private const float WaveGap = 8f;
 
     public List<WaveVarible> waveVaribles = [];
+    [DesignerField]
     public int baseEnemyCount;
     public float currentLevelDiffuculty;
     public float enemyCount;
+    [DesignerField]
     public float spawnInternalDelay = 0.5f;
+    [DesignerField]
     public float spawnRadius = 1f;
     public List<UnitPower> unitPowers = [];
     public int enemyInstanceCount;
+    [DesignerField]
     public List<int> maxEnemyInstanceCount = [];
     public int currentMaxInstanceCount;
 

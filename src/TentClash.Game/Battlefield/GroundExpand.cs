@@ -1,5 +1,6 @@
 using System.Numerics;
 using Combat;
+using DataBinding;
 using Flow;
 using TentClash.Engine;
 using Units;
@@ -16,10 +17,13 @@ public sealed class GroundExpand : Singleton<GroundExpand>
 
     public GameObject? enemyVip;
     public GameObject? defendVip;
+    [DesignerField]
     public float followSpeed;
     public int enemyCount;
     public int defendCount;
+    [DesignerField]
     public AnimationCurve curve = AnimationCurve.Linear(0, 0, 1, 1);
+    [DesignerField]
     public float dur = 1f;
 
     protected override void OnStart() =>

@@ -11,7 +11,7 @@ public sealed partial class GameData
 {
     public const string Folder = "Content/Data";
 
-    private GameData(UnitsFile units, TentsFile tents, LevelsFile levels, WavesFile waves, Tuning tuning)
+    private GameData(UnitsFile units, TentsFile tents, LevelsFile levels, WavesFile waves, DesignerSections tuning)
     {
         Units = units.units;
         Tents = tents;
@@ -28,7 +28,11 @@ public sealed partial class GameData
 
     public IReadOnlyList<Battlefield.WaveVarible> Waves { get; }
 
-    public Tuning Tuning { get; }
+    /// <summary>
+    /// The designer fields of the scene's components (and the few data classes the builders read), from
+    /// tuning.json: the builders apply them onto each component they make.
+    /// </summary>
+    public DesignerSections Tuning { get; }
 
     /// <summary>The unit named so, or null.</summary>
     public Unit? FindUnit(string unitName)
@@ -51,6 +55,7 @@ public sealed partial class GameData
     {
         var problems = new DataProblems();
         var loader = new DataLoader(problems, root ?? AppContext.BaseDirectory);
+        // Curves cannot be changed once made, so games may share them.
         loader.AddConverter(CurveData.Read);
         loader.AddConverter(ColorData.Read);
         var units = loader.LoadFile<UnitsFile>($"{Folder}/units.json");
@@ -59,7 +64,7 @@ public sealed partial class GameData
         var tents = loader.LoadFile<TentsFile>($"{Folder}/tents.json");
         var levels = loader.LoadFile<LevelsFile>($"{Folder}/levels.json");
         var waves = loader.LoadFile<WavesFile>($"{Folder}/waves.json");
-        var tuning = loader.LoadFile<Tuning>($"{Folder}/tuning.json");
+        var tuning = loader.LoadSections($"{Folder}/tuning.json", DesignerSections.TypesIn(typeof(GameData).Assembly));
         problems.ThrowIfAny();
         var data = new GameData(units, tents!, levels!, waves!, tuning!);
         data.Validate(problems, catalog ?? DataCatalog.Game);

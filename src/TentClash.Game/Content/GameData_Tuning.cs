@@ -1,4 +1,9 @@
+using Battlefield;
 using DataBinding;
+using Flow;
+using Merge;
+using Recap;
+using Units;
 
 namespace Content;
 
@@ -9,39 +14,49 @@ public sealed partial class GameData
     private void ValidateTuning(DataProblems problems)
     {
         var t = Tuning;
-        problems.Positive(t.LoadingManager, nameof(LoadingManagerTuning.controlTime), t.LoadingManager.controlTime);
-        problems.InRange(t.GameManager, nameof(GameManagerTuning.level), t.GameManager.level, 0, Math.Max(0, Levels.Count - 2));
-        problems.Positive(t.MergeTable, nameof(MergeTableTuning.scaleDuration), t.MergeTable.scaleDuration);
-        problems.InRange(t.GroundExpand, nameof(GroundExpandTuning.followSpeed), t.GroundExpand.followSpeed, 0f, 100f);
-        problems.Positive(t.GroundExpand, nameof(GroundExpandTuning.dur), t.GroundExpand.dur);
-        problems.InRange(t.Vip, nameof(VipTuning.speed), t.Vip.speed, 0f, 100f);
-        if (problems.NotEmpty(t.Shop, nameof(ShopTuning.buttons), t.Shop.buttons))
+        var loading = t.Of<LoadingManager>();
+        problems.Positive(loading, nameof(LoadingManager.controlTime), loading.controlTime);
+        var game = t.Of<GameManager>();
+        problems.InRange(game, nameof(GameManager.level), game.level, 0, Math.Max(0, Levels.Count - 2));
+        var board = t.Of<MergeTable>();
+        problems.Positive(board, nameof(MergeTable.scaleDuration), board.scaleDuration);
+        var ground = t.Of<GroundExpand>();
+        problems.InRange(ground, nameof(GroundExpand.followSpeed), ground.followSpeed, 0f, 100f);
+        problems.Positive(ground, nameof(GroundExpand.dur), ground.dur);
+        var vip = t.Of<Vip>();
+        problems.InRange(vip, nameof(Vip.speed), vip.speed, 0f, 100f);
+        ValidateShop(problems, t.Of<Shop>());
+        var recap = t.Of<RecapManager>();
+        problems.InRange(recap, nameof(RecapManager.coinInstanceCount), recap.coinInstanceCount, 0, 100);
+        problems.InRange(recap, nameof(RecapManager.rouletteSpinSpeed), recap.rouletteSpinSpeed, 0f, 3600f);
+        ValidateWheel(problems, recap);
+        var spawner = t.Of<EnemySpawnManager>();
+        problems.InRange(spawner, nameof(EnemySpawnManager.spawnInternalDelay), spawner.spawnInternalDelay, 0f, 60f);
+        problems.InRange(spawner, nameof(EnemySpawnManager.spawnRadius), spawner.spawnRadius, 0f, 50f);
+        problems.NotEmpty(spawner, nameof(EnemySpawnManager.maxEnemyInstanceCount), spawner.maxEnemyInstanceCount);
+        var difficulty = t.Of<LevelDiffucultys>();
+        if (problems.NotEmpty(difficulty, nameof(LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys))
         {
-            foreach (var button in t.Shop.buttons)
+            problems.InRange(difficulty, nameof(LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys, 0.5f, 1.3f);
+        }
+    }
+
+    private void ValidateShop(DataProblems problems, Shop shop)
+    {
+        if (problems.NotEmpty(shop, nameof(Shop.buttons), shop.buttons))
+        {
+            foreach (var button in shop.buttons)
             {
                 problems.InRange(button, nameof(ShopButtonData.tier), button.tier, 0, Tents.playerTents.Count - 1);
             }
         }
-        var recap = t.RecapManager;
-        problems.InRange(recap, nameof(RecapManagerTuning.coinInstanceCount), recap.coinInstanceCount, 0, 100);
-        problems.InRange(recap, nameof(RecapManagerTuning.rouletteSpinSpeed), recap.rouletteSpinSpeed, 0f, 3600f);
-        ValidateWheel(problems, recap);
-        var spawner = t.EnemySpawnManager;
-        problems.InRange(spawner, nameof(EnemySpawnManagerTuning.spawnInternalDelay), spawner.spawnInternalDelay, 0f, 60f);
-        problems.InRange(spawner, nameof(EnemySpawnManagerTuning.spawnRadius), spawner.spawnRadius, 0f, 50f);
-        problems.NotEmpty(spawner, nameof(EnemySpawnManagerTuning.maxEnemyInstanceCount), spawner.maxEnemyInstanceCount);
-        var difficulty = t.LevelDiffucultys;
-        if (problems.NotEmpty(difficulty, nameof(Battlefield.LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys))
-        {
-            problems.InRange(difficulty, nameof(Battlefield.LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys, 0.5f, 1.3f);
-        }
     }
 
     /// <summary>The wheel is drawn from its curve's keys: one sector per key, from 0° up to a full turn.</summary>
-    private static void ValidateWheel(DataProblems problems, RecapManagerTuning recap)
+    private static void ValidateWheel(DataProblems problems, RecapManager recap)
     {
         var keys = recap.rouletteValuesCurve.Keys;
-        const string field = nameof(RecapManagerTuning.rouletteValuesCurve);
+        const string field = nameof(RecapManager.rouletteValuesCurve);
         if (keys.Count < 2 || keys[0].Time != 0f)
         {
             problems.Report(recap, field, "needs at least 2 keys, the first at 0° (one per sector of the wheel)");

@@ -7,8 +7,11 @@ namespace DataBinding;
 internal sealed class ClassPlan
 {
     private readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> undesigned = new(StringComparer.Ordinal);
 
-    public ClassPlan(Type type)
+    /// <param name="type">The class (or struct) a file's object becomes.</param>
+    /// <param name="designerOnly">Only the [DesignerField] fields: the class is a section, whose other public fields are not the file's.</param>
+    public ClassPlan(Type type, bool designerOnly = false)
     {
         Type = type;
         if (type.IsAbstract || typeof(IEnumerable).IsAssignableFrom(type)
@@ -16,28 +19,49 @@ internal sealed class ClassPlan
         {
             throw Unsupported("it is not a class with a parameterless constructor");
         }
-        Fields = [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.IsInitOnly && !f.IsLiteral)
-            .Select(f => new FieldPlan(f))];
+        var candidates = type.GetFields(BindingFlags.Public | BindingFlags.Instance);
+        Fields = [.. candidates.Where(f => Takes(f, designerOnly)).Select(f => new FieldPlan(f))];
         if (Fields.Count == 0)
         {
-            throw Unsupported("it has no public writable fields");
+            throw Unsupported(designerOnly ? "it has no [DesignerField] fields" : "it has no public writable fields");
         }
         for (var i = 0; i < Fields.Count; i++)
         {
             indexByName[Fields[i].Name] = i;
         }
         Names = [.. Fields.Select(f => f.Name)];
+        if (designerOnly)
+        {
+            undesigned.UnionWith(candidates.Select(f => f.Name).Where(name => !indexByName.ContainsKey(name)));
+        }
         RequireOptionalDefaults();
     }
 
     public Type Type { get; }
     public IReadOnlyList<FieldPlan> Fields { get; }
-    public IReadOnlyList<string> Names { get; }
+    public string[] Names { get; }
 
     public int IndexOf(string name) => indexByName.TryGetValue(name, out var index) ? index : -1;
 
+    /// <summary>A public field of the class that the file may not set (a section's field without [DesignerField]).</summary>
+    public bool IsUndesigned(string name) => undesigned.Contains(name);
+
     public object Create() => Activator.CreateInstance(Type)!;
+
+    private bool Takes(FieldInfo field, bool designerOnly)
+    {
+        var writable = !field.IsInitOnly && !field.IsLiteral;
+        if (!designerOnly)
+        {
+            return writable;
+        }
+        var marked = field.IsDefined(typeof(DesignerFieldAttribute));
+        if (marked && !writable)
+        {
+            throw new InvalidOperationException($"{Type}.{field.Name} is a [DesignerField] but cannot be written; drop readonly or const");
+        }
+        return marked;
+    }
 
     private InvalidOperationException Unsupported(string why) => new(
         $"the data loader cannot read {Type} ({why}); it reads int, float, double, bool, string, enums, "

@@ -12,6 +12,7 @@ public sealed partial class DataLoader
     private readonly Dictionary<Type, Func<DataNode, DataLoader, object?>> converters = [];
     private readonly Dictionary<Type, DataResolver> resolvers = [];
     private readonly Dictionary<Type, ValuePlan> plans = [];
+    private readonly Dictionary<Type, Func<object, object>> copies = [];
     private readonly string contentRoot;
 
     /// <param name="problems">Shared by every file of one start-up.</param>
@@ -26,12 +27,22 @@ public sealed partial class DataLoader
 
     public DataProblems Problems { get; }
 
-    /// <summary>Reads every value of type T (fields, list elements, the top level) with <paramref name="convert"/>.</summary>
-    public void AddConverter<T>(Func<DataNode, DataLoader, T> convert)
+    /// <param name="convert">Reads every value of type T: fields, list elements, the top level.</param>
+    /// <param name="copy">
+    /// How a value is duplicated each time a section is applied (<see cref="DesignerSections.ApplyTo{T}"/>);
+    /// leave it out for values nobody can change (structs, immutable classes), which are shared.
+    /// </param>
+    public void AddConverter<T>(Func<DataNode, DataLoader, T> convert, Func<T, T>? copy = null)
     {
         converters[typeof(T)] = (node, loader) => convert(node, loader);
+        copies.Remove(typeof(T));
+        if (copy is not null)
+        {
+            copies[typeof(T)] = value => copy((T)value)!;
+        }
         // Plans made so far may have been made without it.
         plans.Clear();
+        copyPlans.Clear();
     }
 
     /// <summary>Lets [DataRef] fields of type T name these records; a name used twice is reported.</summary>
@@ -55,20 +66,7 @@ public sealed partial class DataLoader
     }
 
     /// <summary>Reads and binds one file; null when it cannot be read or is not JSON (the problem is reported).</summary>
-    public T? LoadFile<T>(string path)
-    {
-        byte[] json;
-        try
-        {
-            json = File.ReadAllBytes(Path.Combine(contentRoot, path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Problems.Report(new DataLocation(path, 1, 1, DataPath.Root), $"cannot read the file: {e.Message}");
-            return default;
-        }
-        return Load<T>(path, json);
-    }
+    public T? LoadFile<T>(string path) => ReadFile(path) is { } json ? Load<T>(path, json) : default;
 
     /// <summary>Binds JSON text that came from <paramref name="file"/> (the name problems show).</summary>
     public T? Load<T>(string file, ReadOnlySpan<byte> json)
@@ -89,6 +87,19 @@ public sealed partial class DataLoader
         var bound = Bind(node, typeof(T), false, out var boxed);
         value = bound ? (T)boxed! : default!;
         return bound && Problems.Count == before;
+    }
+
+    private byte[]? ReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(Path.Combine(contentRoot, path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problems.Report(new DataLocation(path, 1, 1, DataPath.Root), $"cannot read the file: {e.Message}");
+            return null;
+        }
     }
 
     public void Report(DataNode node, string message) => Problems.Report(node.Location, message);

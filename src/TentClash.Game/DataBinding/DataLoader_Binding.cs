@@ -26,19 +26,18 @@ public sealed partial class DataLoader
         {
             ValueShape.Converted => Convert(node, plan, out value),
             ValueShape.List => BindList(node, plan, byName, out value),
-            ValueShape.Object => BindObject(node, plan, out value),
+            ValueShape.Object => BindObject(node, plan.Fields, plan.Expected, out value),
             ValueShape.Enum => BindEnum(node, plan, out value),
             _ => BindScalar(node, plan, out value),
         };
     }
 
-    private bool BindObject(DataNode node, ValuePlan plan, out object? value)
+    private bool BindObject(DataNode node, ClassPlan fields, string expected, out object? value)
     {
-        var fields = plan.Fields;
         value = null;
         if (node.Kind != DataKind.Object)
         {
-            ReportExpected(node, plan.Expected);
+            ReportExpected(node, expected);
             return false;
         }
         var target = fields.Create();
@@ -64,17 +63,25 @@ public sealed partial class DataLoader
         return true;
     }
 
-    // A misspelt key would also leave its field missing; one line for one mistake is enough.
     private void ReportUnknown(DataMember member, ClassPlan fields, bool[] seen)
     {
-        var near = ClosestName.Find(member.Name, fields.Names);
-        if (near is null)
+        if (fields.IsUndesigned(member.Name))
         {
-            Problems.Report(member.Key, $"unknown field '{member.Name}'");
+            Problems.Report(member.Key, $"unknown field '{member.Name}' ({fields.Type.Name} has one, but not marked [DesignerField])");
             return;
         }
-        Problems.Report(member.Key, $"unknown field '{member.Name}'; did you mean '{near}'?");
-        seen[fields.IndexOf(near)] = true;
+        ReportUnknown(member, "field", fields.Names, seen);
+    }
+
+    // A misspelt key would also leave its field missing; one line for one mistake is enough.
+    private void ReportUnknown(DataMember member, string noun, string[] names, bool[] seen)
+    {
+        var near = ClosestName.Find(member.Name, names);
+        Problems.Report(member.Key, $"unknown {noun} '{member.Name}'{(near is null ? "" : $"; did you mean '{near}'?")}");
+        if (near is not null)
+        {
+            seen[Array.IndexOf(names, near)] = true;
+        }
     }
 
     private void ReportMissing(DataNode node, ClassPlan fields, bool[] seen)

@@ -1,5 +1,6 @@
 using Battlefield;
 using Combat;
+using DataBinding;
 using Platform;
 using TentClash.Engine;
 
@@ -23,7 +24,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     /// <summary>Switched on at the play press.</summary>
     public Component? animationPanel;
+    [DesignerField]
     public bool lockLevel;
+    [DesignerField]
     public int level;
 
     /// <summary>Switched on at success.</summary>

@@ -1,3 +1,4 @@
+using DataBinding;
 using Platform;
 using TentClash.Engine;
 
@@ -10,6 +11,7 @@ namespace Flow;
 public sealed class LoadingManager : Component
 {
     public UiSlider? loadingSlider;
+    [DesignerField]
     public float controlTime = 5f;
 
     protected override void OnStart() => StartRoutine(Load());

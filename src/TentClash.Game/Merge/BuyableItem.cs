@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Combat;
+using DataBinding;
 using Economy;
 using TentClash.Engine;
 
@@ -28,6 +29,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
     public UiButton? button;
     public bool isSelected;
     public bool selectedFlag;
+    [DesignerField]
     public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
 
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DataBinding;
 using Flow;
 using TentClash.Engine;
 
@@ -11,8 +12,11 @@ public sealed class MergeTable : Singleton<MergeTable>
     public List<Grid> grids = [];
     public List<TentManager> tents = [];
     public GameObject? fx;
+    [DesignerField]
     public float scaleDuration = 0.4f;
+    [DesignerField]
     public AnimationCurve? scaleUpEase;
+    [DesignerField]
     public AnimationCurve? scaleDownEase;
 
     protected override void OnStart() => AddTurrent(0, null);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using DataBinding;
 using Economy;
 using Flow;
 using TentClash.Engine;
@@ -17,7 +18,9 @@ public sealed partial class RecapManager : Singleton<RecapManager>
     private const float CountUpSeconds = 0.5f;
     private const float ReloadDelay = 0.2f;
 
+    [DesignerField]
     public Color successColor = new(0.25f, 0.7f, 0.35f);
+    [DesignerField]
     public Color failColor = new(0.8f, 0.3f, 0.3f);
     public UiImage? backgroundImage;
     public UiImage? titleImage;
@@ -25,10 +28,13 @@ public sealed partial class RecapManager : Singleton<RecapManager>
     public UiText? earnedText;
     public UiText? claimEarnedText;
     public GameObject? rouletteSpin;
+    [DesignerField]
     public AnimationCurve rouletteValuesCurve = AnimationCurve.Constant(1f);
     public float currentRouletteValue;
+    [DesignerField]
     public float rouletteSpinSpeed = 180f;
     public GameObject? claimButtonTransform;
+    [DesignerField]
     public int coinInstanceCount = 12;
     public Template? coinPrefab;
     public GameObject? totalCoinImage;
@@ -36,7 +42,9 @@ public sealed partial class RecapManager : Singleton<RecapManager>
     public GameObject? globalCoinImage;
     public float levelEarnedCoin;
     public bool rouletteSpinEnabled;
+    [DesignerField]
     public int minValue;
+    [DesignerField]
     public int maxValue;
     private int shownClaim = -1;
 

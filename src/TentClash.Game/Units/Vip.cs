@@ -1,4 +1,5 @@
 using System.Numerics;
+using DataBinding;
 using Flow;
 using TentClash.Engine;
 
@@ -15,6 +16,7 @@ public sealed class Vip : Singleton<Vip>
     public bool enemy;
     public Vector3 startPos;
     public GameObject? targetVip;
+    [DesignerField]
     public float speed;
     public Vector3 posVel;
     public Vector3 velocity;

@@ -31,8 +31,7 @@ public static class LoadingScene
         slider.Interactable = false;
         slider.Value = 0;
         ui.Text("LoadingText", canvas, "Loading…", 40, Color.White, new(0.5f, 0), new(600, 60), new(0, 180));
-        var loader = rt.CreateObject("LoadingManager").AddComponent<LoadingManager>();
+        var loader = data.Tuning.ApplyTo(rt.CreateObject("LoadingManager").AddComponent<LoadingManager>());
         loader.loadingSlider = slider;
-        loader.controlTime = data.Tuning.LoadingManager.controlTime;
     }
 }

@@ -39,10 +39,7 @@ public static partial class MainScene
     /// </summary>
     public static GameManager BuildBattlefield(Runtime rt, GameData data)
     {
-        var tuning = data.Tuning;
-        var game = rt.CreateObject("GameManager").AddComponent<GameManager>();
-        game.lockLevel = tuning.GameManager.lockLevel;
-        game.level = tuning.GameManager.level;
+        var game = data.Tuning.ApplyTo(rt.CreateObject("GameManager").AddComponent<GameManager>());
         rt.CreateObject("ClashManager").AddComponent<ClashManager>();
         rt.CreateObject("DefendInstanceSystem").AddComponent<DefendInstanceSystem>();
         var upgrades = rt.CreateObject("UnitUpgradeManager").AddComponent<UnitUpgradeManager>();
@@ -57,14 +54,9 @@ public static partial class MainScene
     private static void BuildDifficulty(Runtime rt, GameData data)
     {
         var difficulty = rt.CreateObject("LevelDiffucultyManager").AddComponent<LevelDiffucultyManager>();
-        difficulty.levelDiffucultys = data.Tuning.LevelDiffucultys;
-        var spawner = rt.CreateObject("EnemySpawnManager").AddComponent<EnemySpawnManager>();
-        var values = data.Tuning.EnemySpawnManager;
+        difficulty.levelDiffucultys = data.Tuning.ApplyTo(new LevelDiffucultys());
+        var spawner = data.Tuning.ApplyTo(rt.CreateObject("EnemySpawnManager").AddComponent<EnemySpawnManager>());
         spawner.waveVaribles.AddRange(data.Waves);
-        spawner.baseEnemyCount = values.baseEnemyCount;
-        spawner.spawnInternalDelay = values.spawnInternalDelay;
-        spawner.spawnRadius = values.spawnRadius;
-        spawner.maxEnemyInstanceCount.AddRange(values.maxEnemyInstanceCount);
     }
 
     /// <summary>The points where enemy waves come onto the field, behind the enemy's tents.</summary>

@@ -21,8 +21,8 @@ public static partial class MainScene
         ui.Text("RewardLabel", card.Transform, "REWARD", 52, Palette.Ink, new(0.5f, 1), new(600, 70), new(0, -170));
         var earnedGem = ui.Image("EarnedGem", card.Transform, "gem", Color.White, new(0.5f, 1), new(96, 96), new(-90, -250));
         var earned = ui.Text("EarnedText", card.Transform, "0", 86, Palette.Ink, new(0.5f, 1), new(260, 110), new(60, -244), TextAnchor.MiddleLeft);
-        var wheel = BuildWheel(rt, ui, card.Transform, data.Tuning.RecapManager.rouletteValuesCurve);
-        var recap = rt.CreateObject("RecapManager").AddComponent<RecapManager>();
+        var recap = data.Tuning.ApplyTo(rt.CreateObject("RecapManager").AddComponent<RecapManager>());
+        var wheel = BuildWheel(rt, ui, card.Transform, recap.rouletteValuesCurve);
         var claim = ui.Button("ClaimButton", card.Transform, "button", Palette.Play, new(0.5f, 0), new(620, 190), new(0, 60), recap.ClaimButtonPressed);
         var claimLabel = ui.Text("ClaimLabel", claim.Transform, "CLAIM", 60, Color.White, new(0, 0.5f), new(260, 150), new(40, 6));
         claimLabel.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
@@ -32,23 +32,15 @@ public static partial class MainScene
         claimText.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         claimText.OutlineWidth = 5;
 
-        var values = data.Tuning.RecapManager;
-        recap.successColor = values.successColor;
-        recap.failColor = values.failColor;
         recap.backgroundImage = card;
         recap.titleImage = title;
         recap.titleText = titleText;
         recap.earnedText = earned;
         recap.claimEarnedText = claimText;
         recap.rouletteSpin = wheel;
-        recap.rouletteValuesCurve = values.rouletteValuesCurve;
-        recap.rouletteSpinSpeed = values.rouletteSpinSpeed;
         recap.claimButtonTransform = claim.GameObject;
-        recap.coinInstanceCount = values.coinInstanceCount;
         recap.coinPrefab = FlyingGem();
         recap.totalCoinImage = earnedGem.GameObject;
-        recap.minValue = values.minValue;
-        recap.maxValue = values.maxValue;
         return recap;
     }
 

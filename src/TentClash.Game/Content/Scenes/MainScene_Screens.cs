@@ -1,4 +1,5 @@
 using System.Numerics;
+using DataBinding;
 using Economy;
 using Flow;
 using Merge;
@@ -29,11 +30,11 @@ public static partial class MainScene
         level.OutlineColor = Palette.Outline;
         level.OutlineWidth = 7;
         var row = ui.Group("ShopRow", menu.Transform);
-        var buttons = data.Tuning.Shop.buttons;
+        var buttons = data.Tuning.Of<Shop>().buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
             var x = (i - ((buttons.Count - 1) / 2f)) * 280f;
-            ShopButton(ui, row.Transform, i, buttons[i], data.Tuning.BuyableItem.sizeCurve, new Vector2(x, 250));
+            ShopButton(ui, row.Transform, i, buttons[i], data.Tuning, new Vector2(x, 250));
         }
         var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(520, 150), new(0, 70), manager.StartGameButton);
         var label = ui.Text("PlayLabel", play.Transform, "PLAY", 76, Color.White, new(0.5f, 0.5f), new(520, 130), new(0, 8));
@@ -42,7 +43,7 @@ public static partial class MainScene
         return menu;
     }
 
-    private static void ShopButton(UiBuilder ui, Transform row, int index, ShopButtonData data, AnimationCurve pulse, Vector2 offset)
+    private static void ShopButton(UiBuilder ui, Transform row, int index, ShopButtonData data, DesignerSections tuning, Vector2 offset)
     {
         var name = "ShopButton" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var holder = ui.Element(name, row, new(0.5f, 0), new(250, 250), offset).GameObject;
@@ -59,7 +60,7 @@ public static partial class MainScene
             new(0.5f, 0.5f), new(100, 46), new(0, 2));
         var button = holder.AddComponent<UiButton>();
         holder.AddComponent<UiImage>().Color = Color.Clear;
-        var item = holder.AddComponent<BuyableItem>();
+        var item = tuning.ApplyTo(holder.AddComponent<BuyableItem>());
         item.unit = data.unit;
         item.tier = data.tier;
         item.costText = cost;
@@ -67,7 +68,6 @@ public static partial class MainScene
         item.defaultBackground = "button";
         item.inactiveBackground = GameSprites.InactiveButton;
         item.iconImage = icon;
-        item.sizeCurve = pulse;
         button.OnClick.Add(item.SelectItem);
     }
 

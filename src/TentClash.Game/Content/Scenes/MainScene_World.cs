@@ -28,11 +28,7 @@ public static partial class MainScene
     private static void BuildGround(Runtime rt, GameData data, GameManager game)
     {
         var ground = rt.Instantiate(rt.Resources.Load(TemplateNames.Ground)!, Vector3.Zero, Quaternion.Identity);
-        var expand = ground.GetComponent<GroundExpand>()!;
-        var values = data.Tuning.GroundExpand;
-        expand.followSpeed = values.followSpeed;
-        expand.dur = values.dur;
-        expand.curve = values.curve;
+        var expand = data.Tuning.ApplyTo(ground.GetComponent<GroundExpand>()!);
         var player = Leader(rt, TemplateNames.PlayerVip, new Vector3(-6.4f, 0, BattlefieldLayout.PlayerVipZ), enemy: false, ground, data);
         var enemy = Leader(rt, TemplateNames.EnemyVip, new Vector3(0, 0, BattlefieldLayout.EnemyVipZ), enemy: true, ground, data);
         player.GetComponent<Vip>()!.targetVip = enemy;
@@ -47,21 +43,16 @@ public static partial class MainScene
     {
         var facing = enemy ? Rotations.AngleAxis(180f, Vector3.UnitY) : Quaternion.Identity;
         var leader = rt.Instantiate(rt.Resources.Load(template)!, at, facing);
-        var vip = leader.GetComponent<Vip>()!;
+        var vip = data.Tuning.ApplyTo(leader.GetComponent<Vip>()!);
         vip.ground = ground;
         vip.enemy = enemy;
-        vip.speed = data.Tuning.Vip.speed;
         return leader;
     }
 
     private static GameObject BuildBoard(Runtime rt, GameData data)
     {
         var boardObject = rt.CreateObject("MergeTable");
-        var board = boardObject.AddComponent<MergeTable>();
-        var values = data.Tuning.MergeTable;
-        board.scaleDuration = values.scaleDuration;
-        board.scaleUpEase = values.scaleUpEase;
-        board.scaleDownEase = values.scaleDownEase;
+        var board = data.Tuning.ApplyTo(boardObject.AddComponent<MergeTable>());
         for (var tier = 0; tier < data.Tents.playerTents.Count; tier++)
         {
             board.tiersObj.Add(rt.Resources.Load(TentTemplates.PlayerName(tier))!);

@@ -1,8 +1,0 @@
-using TentClash.Engine;
-
-namespace Content;
-
-public sealed class BuyableItemTuning
-{
-    public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
-}

@@ -1,7 +1,0 @@
-namespace Content;
-
-public sealed class GameManagerTuning
-{
-    public bool lockLevel;
-    public int level;
-}

@@ -1,6 +1,0 @@
-namespace Content;
-
-public sealed class LoadingManagerTuning
-{
-    public float controlTime;
-}

@@ -1,6 +1,0 @@
-namespace Content;
-
-public sealed class ShopTuning
-{
-    public List<ShopButtonData> buttons = [];
-}

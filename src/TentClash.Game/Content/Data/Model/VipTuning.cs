@@ -1,6 +1,0 @@
-namespace Content;
-
-public sealed class VipTuning
-{
-    public float speed;
-}
