@@ -55,7 +55,6 @@ public sealed partial class GameData
     {
         var problems = new DataProblems();
         var loader = new DataLoader(problems, root ?? AppContext.BaseDirectory);
-        // Curves cannot be changed once made, so games may share them.
         loader.AddConverter(CurveData.Read);
         loader.AddConverter(ColorData.Read);
         var units = loader.LoadFile<UnitsFile>($"{Folder}/units.json");

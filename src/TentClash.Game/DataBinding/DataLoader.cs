@@ -12,7 +12,6 @@ public sealed partial class DataLoader
     private readonly Dictionary<Type, Func<DataNode, DataLoader, object?>> converters = [];
     private readonly Dictionary<Type, DataResolver> resolvers = [];
     private readonly Dictionary<Type, ValuePlan> plans = [];
-    private readonly Dictionary<Type, Func<object, object>> copies = [];
     private readonly string contentRoot;
 
     /// <param name="problems">Shared by every file of one start-up.</param>
@@ -27,19 +26,14 @@ public sealed partial class DataLoader
 
     public DataProblems Problems { get; }
 
-    /// <param name="convert">Reads every value of type T: fields, list elements, the top level.</param>
-    /// <param name="copy">
-    /// How a value is duplicated each time a section is applied (<see cref="DesignerSections.ApplyTo{T}"/>);
-    /// leave it out for values nobody can change (structs, immutable classes), which are shared.
-    /// </param>
-    public void AddConverter<T>(Func<DataNode, DataLoader, T> convert, Func<T, T>? copy = null)
+    /// <summary>
+    /// Reads every value of type T (fields, list elements, the top level) with <paramref name="convert"/>.
+    /// Applying a section shares converted values between its targets, so T must be a struct or a class
+    /// nobody can change (a curve, say).
+    /// </summary>
+    public void AddConverter<T>(Func<DataNode, DataLoader, T> convert)
     {
         converters[typeof(T)] = (node, loader) => convert(node, loader);
-        copies.Remove(typeof(T));
-        if (copy is not null)
-        {
-            copies[typeof(T)] = value => copy((T)value)!;
-        }
         // Plans made so far may have been made without it.
         plans.Clear();
         copyPlans.Clear();

@@ -10,8 +10,8 @@ public sealed partial class DataLoader
 
     /// <summary>
     /// How a bound value of the type is duplicated so that no two owners share anything they could change:
-    /// lists, arrays and data objects are copied through, records named by [DataRef] and values without a
-    /// copy of their converter are shared. Worked out once per type, here, so applying needs no planning.
+    /// lists, arrays and data objects are copied through; records named by [DataRef] and converted values
+    /// (which cannot change) are shared. Worked out once per type, at load, so applying plans nothing.
     /// </summary>
     private Func<object?, object?> CopierOf(Type type, bool byName)
     {
@@ -31,8 +31,6 @@ public sealed partial class DataLoader
     {
         switch (plan.Shape)
         {
-            case ValueShape.Converted:
-                return copies.TryGetValue(plan.Type, out var copy) ? value => value is null ? null : copy(value) : Same;
             case ValueShape.List:
                 var element = CopierOf(plan.Element!, byName);
                 return value => CopyList(value as IList, plan, element);

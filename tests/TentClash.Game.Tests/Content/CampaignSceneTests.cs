@@ -1,6 +1,5 @@
 using Content;
 using Flow;
-using Platform;
 using Recap;
 using TentClash.Engine;
 using Tools;
@@ -12,17 +11,7 @@ public sealed class CampaignSceneTests
     private const float Dt = 1f / 60f;
     private static readonly Lazy<GameData> Data = new(() => GameData.Load());
 
-    private static Runtime MainScene(int levelIndex, int seed)
-    {
-        var store = new MemoryStore();
-        store.SetInt(StoreKeys.LevelIndex, levelIndex);
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Store = store, RethrowExceptions = true });
-        runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime));
-        GameSetup.Install(runtime, Data.Value);
-        runtime.AddScene(global::Content.MainScene.Definition(Data.Value, devKeys: false));
-        runtime.Boot();
-        return runtime;
-    }
+    private static Runtime MainScene(int levelIndex, int seed) => SceneBoot.Level(Data.Value, seed, levelIndex);
 
     private static void Until(Runtime runtime, Func<bool> done, double maxSeconds)
     {

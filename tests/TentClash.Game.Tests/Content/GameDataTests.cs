@@ -1,4 +1,5 @@
 using Content;
+using DataBinding;
 
 namespace TentClash.Game.Tests;
 
@@ -12,5 +13,27 @@ public sealed class GameDataTests
         Assert.True(data.Levels.Count >= 31);
         Assert.True(data.Tents.playerTents.Count >= 8);
         Assert.NotNull(data.FindUnit("SwordShield"));
+    }
+
+    [Theory]
+    [InlineData("\"dur\": 2.2", "\"dur\": 0", "$.GroundExpand.dur: is 0, must be greater than 0")]
+    [InlineData("\"followSpeed\"", "\"followSped\"", "$.GroundExpand.followSped: unknown field 'followSped'; did you mean 'followSpeed'?")]
+    [InlineData("\"speed\": 1.5", "\"speed\": \"fast\"", "$.Vip.speed: expected a number, found the string \"fast\"")]
+    [InlineData("\"controlTime\": 5", "\"controlTime\": null", "$.LoadingManager.controlTime: expected a number, found null")]
+    [InlineData("\"lockLevel\": false, ", "", "$.GameManager.lockLevel: missing field 'lockLevel'")]
+    [InlineData("\"level\": 0", "\"level\": 0, \"gameStatus\": 1",
+        "$.GameManager.gameStatus: unknown field 'gameStatus' (GameManager has one, but not marked [DesignerField])")]
+    public void AFaultInTheTuningFileIsTheOneProblemReportedAtItsLine(string find, string replace, string expected)
+    {
+        using var folder = new DataFolder();
+        var tuning = folder.Tuning;
+        var at = tuning.IndexOf(find, StringComparison.Ordinal);
+        Assert.Equal(-1, tuning.IndexOf(find, at + 1, StringComparison.Ordinal));
+        folder.Tuning = string.Concat(tuning.AsSpan(0, at), replace, tuning.AsSpan(at + find.Length));
+
+        var error = Assert.Throws<DataLoadException>(folder.Load);
+
+        var line = tuning.AsSpan(0, at).Count('\n') + 1;
+        Assert.Equal([$"Content/Data/tuning.json:{line}: {expected}"], error.Lines);
     }
 }

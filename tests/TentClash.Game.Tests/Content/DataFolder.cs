@@ -1,0 +1,30 @@
+using Content;
+
+namespace TentClash.Game.Tests;
+
+/// <summary>A copy of the shipped data files in a folder of its own, for a test to change.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    public DataFolder()
+    {
+        var target = Directory.CreateDirectory(Path.Combine(Root, GameData.Folder));
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, GameData.Folder), "*.json"))
+        {
+            File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)));
+        }
+    }
+
+    public string Root { get; } = Directory.CreateTempSubdirectory("tent-clash-data-").FullName;
+
+    public string Tuning
+    {
+        get => File.ReadAllText(TuningPath);
+        set => File.WriteAllText(TuningPath, value);
+    }
+
+    private string TuningPath => Path.Combine(Root, GameData.Folder, "tuning.json");
+
+    public GameData Load() => GameData.Load(Root);
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}

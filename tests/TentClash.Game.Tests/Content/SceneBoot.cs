@@ -1,0 +1,25 @@
+using Content;
+using Flow;
+using Platform;
+using TentClash.Engine;
+
+namespace TentClash.Game.Tests;
+
+/// <summary>A running game with the game's pictures and templates, booted into one scene built from the data.</summary>
+internal static class SceneBoot
+{
+    public static Runtime Boot(GameData data, Func<GameData, SceneDefinition> scene, int seed = 1, int levelIndex = 0)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.LevelIndex, levelIndex);
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Store = store, RethrowExceptions = true });
+        runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime));
+        GameSetup.Install(runtime, data);
+        runtime.AddScene(scene(data));
+        runtime.Boot();
+        return runtime;
+    }
+
+    public static Runtime Level(GameData data, int seed = 1, int levelIndex = 0) =>
+        Boot(data, d => MainScene.Definition(d, devKeys: false), seed, levelIndex);
+}
