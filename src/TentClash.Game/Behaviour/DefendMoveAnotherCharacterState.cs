@@ -17,7 +17,7 @@ public sealed class DefendMoveAnotherCharacterState : DefendBaseState
             defend.SwitchState(defend.defendmoveOriginalPos);
             return;
         }
-        ApproachOrAttack(defend, enemy);
+        defend.ApproachOrAttack(character, enemy, defend.defendAttackState);
     }
 
     public override void ExitState(DefendStateManager defend)

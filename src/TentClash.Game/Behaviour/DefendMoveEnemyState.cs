@@ -14,7 +14,7 @@ public sealed class DefendMoveEnemyState : DefendBaseState
         var enemy = NearestEnemy(defend);
         if (enemy != null)
         {
-            ApproachOrAttack(defend, enemy);
+            defend.ApproachOrAttack(character, enemy, defend.defendAttackState);
         }
     }
 

@@ -1,4 +1,3 @@
-using Combat;
 using Flow;
 using TentClash.Engine;
 
@@ -8,20 +7,14 @@ namespace Behaviour;
 /// A defender's mind: ten times a second it seeks, approaches or fights the nearest enemy, or walks
 /// back to its line; once the level is over it stands still.
 /// </summary>
-public sealed class DefendStateManager : Component
+public sealed class DefendStateManager : TickedStateMachine<DefendStateManager, DefendBaseState>
 {
-    private const float TickPeriod = 0.1f;
-
     public DefendStates defendState = DefendStates.DefendMoveAnotherCharacterState;
-    public DefendBaseState? currentState;
     public readonly DefendAttackState defendAttackState = new();
     public readonly DefendWinState defendWinState = new();
     public readonly DefendMoveEnemyState defendMoveEnemyState = new();
     public readonly DefendmoveOriginalPos defendmoveOriginalPos = new();
     public readonly DefendMoveAnotherCharacterState defendMoveAnotherCharacterState = new();
-    public float updateTime;
-    public float currentTime;
-    private Character? character;
     private GameObject? lineMarker;
 
     /// <summary>
@@ -34,20 +27,16 @@ public sealed class DefendStateManager : Component
 
     protected override void OnStart()
     {
-        character = GameObject.GetComponent<Character>();
-        if (character == null)
+        base.OnStart();
+        if (Body != null)
         {
-            return;
+            Begin(defendMoveAnotherCharacterState);
         }
-        currentState = defendMoveAnotherCharacterState;
-        defendState = DefendStates.DefendMoveAnotherCharacterState;
-        currentState.EnterState(this);
-        updateTime = TickPeriod;
     }
 
     protected override void OnUpdate()
     {
-        if (character == null)
+        if (Body == null)
         {
             return;
         }
@@ -55,42 +44,16 @@ public sealed class DefendStateManager : Component
         {
             SwitchState(defendWinState);
         }
-        if (character.isDead)
+        if (!Body.isDead)
         {
-            return;
-        }
-        currentTime += DeltaTime;
-        if (currentTime > updateTime)
-        {
-            currentTime = 0f;
-            currentState?.UpdateState(this);
+            Tick();
         }
     }
 
-    /// <summary>Leaves the current state, enters the target and runs its update at once.</summary>
-    public void SwitchState(DefendBaseState target)
-    {
-        if (character == null)
-        {
-            return;
-        }
-        currentState?.ExitState(this);
-        currentState = target;
-        defendState = StateOf(target);
-        target.EnterState(this);
-        target.UpdateState(this);
-    }
+    /// <summary>A body without a soldier (a barricade's) gets no behaviour.</summary>
+    protected override bool MaySwitch() => Body != null;
 
-    internal void SetStopped(bool stopped)
-    {
-        var agent = character?.ai ?? GameObject.GetComponent<NavAgent>();
-        if (agent != null)
-        {
-            agent.IsStopped = stopped;
-        }
-    }
-
-    private static DefendStates StateOf(DefendBaseState state) => state switch
+    protected override void Indicate(DefendBaseState state) => defendState = state switch
     {
         DefendAttackState => DefendStates.DefendAttack,
         DefendMoveEnemyState => DefendStates.DefendMoveEnemy,

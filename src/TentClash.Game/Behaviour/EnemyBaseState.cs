@@ -4,16 +4,10 @@ using TentClash.Engine;
 
 namespace Behaviour;
 
-/// <summary>One state of the enemy machine; the manager owns one instance of each and reuses it.</summary>
-public abstract class EnemyBaseState
+/// <summary>One state of the enemy machine.</summary>
+public abstract class EnemyBaseState : MachineState<EnemyStateManager>
 {
     public Character? character;
-
-    public abstract void EnterState(EnemyStateManager enemy);
-
-    public abstract void UpdateState(EnemyStateManager enemy);
-
-    public abstract void ExitState(EnemyStateManager enemy);
 
     /// <summary>The nearest defender strictly within the enemy's notice range, or null.</summary>
     protected static GameObject? NearestDefender(EnemyStateManager enemy) =>

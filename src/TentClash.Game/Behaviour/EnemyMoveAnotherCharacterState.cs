@@ -17,19 +17,7 @@ public sealed class EnemyMoveAnotherCharacterState : EnemyBaseState
             enemy.SwitchState(enemy.enemyMoveButtonState);
             return;
         }
-        if (character == null)
-        {
-            return;
-        }
-        if (defender != character.currentTargetCharacter)
-        {
-            character.SetDestinationTarget(defender);
-        }
-        var destination = character.currentDestinationTarget;
-        if (destination != null && character.AttackRange > DistanceTo(destination, enemy))
-        {
-            enemy.SwitchState(enemy.enemyAttackState);
-        }
+        enemy.ApproachOrAttack(character, defender, enemy.enemyAttackState);
     }
 
     public override void ExitState(EnemyStateManager enemy)

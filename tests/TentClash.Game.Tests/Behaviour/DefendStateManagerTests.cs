@@ -53,9 +53,11 @@ public sealed class DefendStateManagerTests
         world.Step(2);
         Assert.Equal(DefendStates.DefendMoveOriginalPos, Machine(defender).defendState);
 
+        var journal = Machine(defender).KeepJournal();
         var near = world.Spawn(false, new Vector3(0, 0, 1), withMachine: false);
         world.Step(2);
 
+        Assert.Equal(["4: DefendmoveOriginalPos -> DefendMoveEnemyState", "4: DefendMoveEnemyState -> DefendAttackState"], journal.Select(t => t.ToString()));
         Assert.Equal(DefendStates.DefendAttack, Machine(defender).defendState);
         Assert.Same(near.GameObject, defender.currentTargetCharacter);
         Assert.True(defender.ai!.IsStopped);
@@ -100,6 +102,27 @@ public sealed class DefendStateManagerTests
     }
 
     [Fact]
+    public void ADeadDefenderGetsNoTicksEvenWhenItsOpponentDies()
+    {
+        var defender = world.Spawn(true, Vector3.Zero);
+        world.Spawn(true, new Vector3(40, 0, 0), withMachine: false);
+        var enemy = world.Spawn(false, new Vector3(0, 0, 1), withMachine: false);
+        world.Spawn(false, new Vector3(0, 0, 30), withMachine: false);
+        world.Step(2);
+        Assert.Equal(DefendStates.DefendAttack, Machine(defender).defendState);
+        Journal(defender, "defender");
+        var journal = Machine(defender).KeepJournal();
+
+        defender.TakeDamage(1000);
+        enemy.TakeDamage(1000);
+        world.Step(4);
+
+        Assert.Equal(GameStatus.PLAY, world.Game.gameStatus);
+        Assert.Empty(journal);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
     public void AfterTheLevelEndsEveryDefenderIncludingTheDeadStandsInTheWinStateEveryFrame()
     {
         var alive = world.Spawn(true, Vector3.Zero);
@@ -108,11 +131,16 @@ public sealed class DefendStateManagerTests
         world.Step(2);
         dead.TakeDamage(1000);
         Journal(dead, "dead");
+        var journals = new[] { Machine(alive).KeepJournal(), Machine(dead).KeepJournal() };
 
         world.Game.gameStatus = GameStatus.SUCCESS;
         world.Step();
         alive.ai!.IsStopped = false;
         world.Step();
+
+        Assert.All(journals, journal => Assert.Equal(
+            ["3: DefendmoveOriginalPos -> DefendWinState", "4: DefendWinState -> DefendWinState"],
+            journal.Select(t => t.ToString())));
 
         Assert.Equal(DefendStates.DefendWinState, Machine(alive).defendState);
         Assert.Equal(DefendStates.DefendWinState, Machine(dead).defendState);

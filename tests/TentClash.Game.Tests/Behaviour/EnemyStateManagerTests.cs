@@ -80,6 +80,7 @@ public sealed class EnemyStateManagerTests
         var others = 0;
         enemy.OnFight.Add(() => fights++);
         enemy.OnAnotherCharacterDead.Add(() => others++);
+        var journal = Machine(enemy).KeepJournal();
         world.Step(2);
         enemy.SetDestinationTarget(defender.GameObject);
         enemy.speedRatio = 0;
@@ -92,6 +93,15 @@ public sealed class EnemyStateManagerTests
         world.Step(2);
         Assert.Equal(AttackStates.EnemyAttack, Machine(enemy).currentAttackState);
         Assert.Equal((2, 1), (fights, others));
+        // The resting cycle runs once per tick and stops at the attack entry.
+        Assert.Equal(
+        [
+            "1: start -> EnemyMoveButtonState",
+            "4: EnemyMoveButtonState -> EnemyAttackState",
+            "6: EnemyAttackState -> EnemyMoveAnotherCharacterState",
+            "6: EnemyMoveAnotherCharacterState -> EnemyMoveButtonState",
+            "6: EnemyMoveButtonState -> EnemyAttackState",
+        ], journal.Select(t => t.ToString()));
     }
 
     [Fact]
@@ -101,6 +111,7 @@ public sealed class EnemyStateManagerTests
         var defender = world.Spawn(true, new Vector3(0, 0, 6), BattleWorld.MakeUnit(health: 1), withMachine: false);
         world.Step(2);
         Assert.Equal(AttackStates.EnemyMoveAnotherCharacter, Machine(enemy).currentAttackState);
+        var journal = Machine(enemy).KeepJournal();
 
         defender.TakeDamage(5);
         world.Step(10);
@@ -108,6 +119,7 @@ public sealed class EnemyStateManagerTests
         Assert.Equal(GameStatus.FAIL, world.Game.gameStatus);
         Assert.Equal(AttackStates.EnemyMoveAnotherCharacter, Machine(enemy).currentAttackState);
         Assert.Null(enemy.currentTargetCharacter);
+        Assert.Empty(journal);
     }
 
     [Fact]

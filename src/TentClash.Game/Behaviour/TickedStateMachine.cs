@@ -1,0 +1,124 @@
+using System.Numerics;
+using Combat;
+using TentClash.Engine;
+
+namespace Behaviour;
+
+/// <summary>
+/// A soldier's state machine, ticked ten times a second. A switch leaves the current state, enters the
+/// target and runs its update at once, so switches chain within one tick and the innermost one decides;
+/// a state may end the tick to cut the rest of that chain short.
+/// </summary>
+public abstract class TickedStateMachine<TMachine, TState> : Component
+    where TMachine : TickedStateMachine<TMachine, TState>
+    where TState : MachineState<TMachine>
+{
+    private const float TickPeriod = 0.1f;
+
+    public TState? currentState;
+    public float updateTime;
+    public float currentTime;
+    private readonly TMachine self;
+    private Character? body;
+    private bool tickEnded;
+    private List<StateTransition<TState>>? journal;
+
+    protected TickedStateMachine() => self = (TMachine)this;
+
+    /// <summary>The soldier this machine drives, or null on a body without one.</summary>
+    protected Character? Body => body;
+
+    /// <summary>Starts recording every switch from now on (off by default, and free while off); returns the record.</summary>
+    public IReadOnlyList<StateTransition<TState>> KeepJournal() => journal ??= [];
+
+    /// <summary>
+    /// Leaves the current state, enters the target and runs its update at once; refused when the machine
+    /// says so or once the tick has been ended, and the update is skipped if the entry ends the tick.
+    /// </summary>
+    public void SwitchState(TState target)
+    {
+        if (!MaySwitch() || tickEnded)
+        {
+            return;
+        }
+        currentState?.ExitState(self);
+        journal?.Add(new StateTransition<TState>(Runtime.Clock.FrameCount, Runtime.Clock.Time, currentState, target));
+        currentState = target;
+        Indicate(target);
+        target.EnterState(self);
+        if (!tickEnded)
+        {
+            target.UpdateState(self);
+        }
+    }
+
+    /// <summary>Skips everything still pending in this tick's chain of switches.</summary>
+    internal void EndTick() => tickEnded = true;
+
+    internal void SetStopped(bool stopped)
+    {
+        var agent = body?.ai ?? GameObject.GetComponent<NavAgent>();
+        if (agent != null)
+        {
+            agent.IsStopped = stopped;
+        }
+    }
+
+    /// <summary>
+    /// Aims at the foe unless it is already the fight target, then switches to the attack once the
+    /// destination lies within attack range.
+    /// </summary>
+    internal void ApproachOrAttack(Character? character, GameObject foe, TState attack)
+    {
+        if (character == null)
+        {
+            return;
+        }
+        if (foe != character.currentTargetCharacter)
+        {
+            character.SetDestinationTarget(foe);
+        }
+        var destination = character.currentDestinationTarget;
+        if (destination != null && character.AttackRange > Vector3.Distance(destination.Transform.Position, Transform.Position))
+        {
+            SwitchState(attack);
+        }
+    }
+
+    protected override void OnStart() => body = GameObject.GetComponent<Character>();
+
+    protected override void OnUpdate()
+    {
+        if (currentState != null)
+        {
+            Tick();
+        }
+    }
+
+    /// <summary>Enters the first state without running its update, and sets the tick period.</summary>
+    protected void Begin(TState initial)
+    {
+        journal?.Add(new StateTransition<TState>(Runtime.Clock.FrameCount, Runtime.Clock.Time, null, initial));
+        currentState = initial;
+        Indicate(initial);
+        initial.EnterState(self);
+        updateTime = TickPeriod;
+    }
+
+    /// <summary>Gathers frame time; once more than the period has gathered, drops it all and runs the current state's update.</summary>
+    protected void Tick()
+    {
+        currentTime += DeltaTime;
+        if (currentTime > updateTime)
+        {
+            currentTime = 0f;
+            tickEnded = false;
+            currentState?.UpdateState(self);
+        }
+    }
+
+    protected abstract bool MaySwitch();
+
+    /// <summary>Keeps the machine's inspection field in step with the state just made current.</summary>
+    protected abstract void Indicate(TState state);
+}
