@@ -43,6 +43,9 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
         }
         cost = unit.baseCost;
         ShowCost();
+        // The picture follows every change that decides a purchase: the gems and the free cells.
+        CoinManager.Instance(Runtime)?.CoinCountChange.Add(UpdateButton);
+        MergeTable.Instance(Runtime)?.BoardChange.Add(UpdateButton);
         UpdateButton();
     }
 

@@ -55,13 +55,19 @@ public sealed class Dragger : Component, IPointerHandler
             currentGrid = closest;
             SlideTo(closest);
         }
-        else if (closest.tent != tent && closest.tent!.myTier == tent.myTier && tent.myTier + 1 < board.tiersObj.Count)
+        else if (closest.tent != null && closest.tent != tent && closest.tent.myTier == tent.myTier && tent.myTier + 1 < board.tiersObj.Count)
         {
             var nextTier = tent.myTier + 1;
             currentGrid.DestroyPart();
+            // Held until the merged tent arrives, so that no purchase or drop takes the cell meanwhile.
+            closest.awaitingMerge = true;
             closest.DestroyPart();
             var target = closest;
-            GameManager.Instance(Runtime)?.WaitAndRun(board.scaleDuration * 0.5f, () => board.AddTurrent(nextTier, target));
+            GameManager.Instance(Runtime)?.WaitAndRun(board.scaleDuration * 0.5f, () =>
+            {
+                target.awaitingMerge = false;
+                board.AddTurrent(nextTier, target);
+            });
         }
         else
         {

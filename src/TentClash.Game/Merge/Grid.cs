@@ -8,7 +8,10 @@ public sealed class Grid : Component
 {
     public TentManager? tent;
 
-    public bool isEmpty => tent == null || !tent.IsLive;
+    /// <summary>Set while a merge's result is on its way here: the cell is taken though no tent stands on it yet.</summary>
+    public bool awaitingMerge;
+
+    public bool isEmpty => !awaitingMerge && (tent == null || !tent.IsLive);
 
     /// <summary>The cell's store key: its position in the board's cell list.</summary>
     public string Key
@@ -24,12 +27,14 @@ public sealed class Grid : Component
     {
         tent = myTent;
         Runtime.Store.SetInt(Key, level);
+        Changed();
     }
 
     public void EmptyGrid()
     {
         tent = null;
         Runtime.Store.DeleteKey(Key);
+        Changed();
     }
 
     /// <summary>Takes the cell's tent away with a shrink-out; it leaves the board when the shrink ends.</summary>
@@ -38,6 +43,7 @@ public sealed class Grid : Component
         var removed = tent;
         tent = null;
         Runtime.Store.DeleteKey(Key);
+        Changed();
         var board = MergeTable.Instance(Runtime);
         if (removed == null || !removed.IsLive || board == null)
         {
@@ -56,4 +62,6 @@ public sealed class Grid : Component
             Runtime.Destroy(body);
         }, board.scaleDownEase, null);
     }
+
+    private void Changed() => MergeTable.Instance(Runtime)?.BoardChange.Raise();
 }

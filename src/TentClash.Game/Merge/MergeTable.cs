@@ -19,12 +19,14 @@ public sealed class MergeTable : Singleton<MergeTable>
     [DesignerField]
     public AnimationCurve? scaleDownEase;
 
+    /// <summary>Raised whenever a cell gains or loses its tent, or is taken by a merge on its way.</summary>
+    public readonly GameEvent BoardChange = new();
+
     protected override void OnStart() => AddTurrent(0, null);
 
     /// <summary>Puts a tent of the tier on the cell, or on the first empty one; nothing when the board is full.</summary>
     public GameObject? AddTurrent(int level, Grid? targetGrid)
     {
-        BuyableItem.Instance(Runtime)?.UpdateButton();
         targetGrid ??= FirstEmpty();
         if (targetGrid == null || level < 0 || level >= tiersObj.Count)
         {

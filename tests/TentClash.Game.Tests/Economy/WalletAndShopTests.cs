@@ -1,3 +1,4 @@
+using System.Numerics;
 using Flow;
 using Merge;
 using TentClash.Engine;
@@ -57,6 +58,45 @@ public sealed class WalletAndShopTests
         Assert.Single(world.Board.tents);
         Assert.Equal("20", row[0].costText!.Text);
         Assert.Equal(row[0].inactiveBackground, row[0].backgroundImage!.Sprite);
+    }
+
+    public enum ShopChange
+    {
+        LastCellBought,
+        MergeFreesACell,
+        GemsArrive,
+    }
+
+    [Theory]
+    [InlineData(ShopChange.LastCellBought, false)]
+    [InlineData(ShopChange.MergeFreesACell, true)]
+    [InlineData(ShopChange.GemsArrive, true)]
+    public void EveryButtonsPictureTellsWhetherAPressWouldBuyNow(ShopChange change, bool available)
+    {
+        var (world, row) = Shop(gems: change == ShopChange.GemsArrive ? 0 : 100, cells: 2);
+        if (change == ShopChange.MergeFreesACell)
+        {
+            world.Board.AddTurrent(0, world.Board.grids[1]);
+            world.Step(5);
+            Assert.Equal(row[1].inactiveBackground, row[1].backgroundImage!.Sprite);
+        }
+
+        switch (change)
+        {
+            case ShopChange.LastCellBought:
+                row[0].SelectItem();
+                break;
+            case ShopChange.MergeFreesACell:
+                BoardWorld.Drop(world.TentOn(1), new Vector3(0, 0, 0));
+                break;
+            case ShopChange.GemsArrive:
+                world.Wallet.ChangeGemCount(20);
+                break;
+        }
+
+        Assert.All(row, b => Assert.Equal(available ? b.defaultBackground : b.inactiveBackground, b.backgroundImage!.Sprite));
+        world.Step(5);
+        Assert.All(row, b => Assert.Equal(available ? b.defaultBackground : b.inactiveBackground, b.backgroundImage!.Sprite));
     }
 
     [Fact]

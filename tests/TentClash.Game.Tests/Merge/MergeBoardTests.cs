@@ -52,7 +52,9 @@ public sealed class MergeBoardTests
 
         BoardWorld.Drop(dragged, new Vector3(2.1f, 0, 0));
         world.Step(1);
-        Assert.Equal(merges, world.Board.grids[2].isEmpty);
+        // Mid-merge the cell dropped on holds no tent yet, but it is taken.
+        Assert.Equal(merges, world.Board.grids[2].tent == null);
+        Assert.False(world.Board.grids[2].isEmpty);
         world.Step(3);
 
         if (merges)
@@ -70,6 +72,38 @@ public sealed class MergeBoardTests
             Assert.Equal(2, world.Board.tents.Count);
             Assert.Equal(new Vector3(1, 0.6f, 0), dragged.Transform.Position);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCellBeingMergedIntoIsNotFreeForAPurchaseOrADrop(bool drop)
+    {
+        var world = new BoardWorld(cells: 3);
+        world.Board.AddTurrent(0, world.Board.grids[1]);
+        world.Board.AddTurrent(1, world.Board.grids[2]);
+        world.Step(5);
+        var other = world.TentOn(2);
+
+        BoardWorld.Drop(world.TentOn(1), new Vector3(0, 0, 0));
+        Assert.False(world.Board.grids[0].isEmpty);
+        if (drop)
+        {
+            BoardWorld.Drop(other, new Vector3(0, 0, 0));
+        }
+        else
+        {
+            world.Board.AddTurrent(0, null);
+        }
+        world.Step(5);
+
+        // Every tent of the board stands on exactly one cell, and every cell's tent is one of the board's.
+        var seated = world.Board.grids.Where(g => !g.isEmpty).Select(g => g.tent!).ToList();
+        Assert.Equal(drop ? 2 : 3, world.Board.tents.Count);
+        Assert.Equal(world.Board.tents.Count, seated.Count);
+        Assert.All(world.Board.tents, t => Assert.Single(seated, s => s == t));
+        Assert.Equal(1, world.TentOn(0).myTier);
+        Assert.Same(other, world.TentOn(2));
     }
 
     [Theory]
