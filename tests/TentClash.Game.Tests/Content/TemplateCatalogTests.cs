@@ -54,7 +54,7 @@ public sealed class TemplateCatalogTests
     }
 
     [Fact]
-    public void TheFireballFliesWithAParticleSystemAheadOfItsTrailAndDropsTheTrailWhereItStrikes()
+    public void TheFireballFliesWithAParticleSystemAheadOfItsTrailDropsTheTrailWhereItStrikesAndStaysShownThere()
     {
         var target = world.Spawn(SoldierTemplates.Name(SoldierKind.SwordShield, 0), defender: false, new Vector3(0, 0, 6));
         world.Spawn(SoldierTemplates.Name(SoldierKind.SwordShield, 0), defender: false, new Vector3(9, 0, 9));
@@ -64,14 +64,26 @@ public sealed class TemplateCatalogTests
         Assert.True(firstTrail > 0, "a system must come before the trail");
         var trail = systems[firstTrail];
 
-        fireball.GetComponent<Units.Spell>()!.SetProperties(5f, 12f, target.targetTransform!);
+        var spell = fireball.GetComponent<Units.Spell>()!;
+        spell.SetProperties(5f, 12f, target.targetTransform!);
         world.Step(1f);
 
         Assert.Null(trail.Transform.Parent);
         Assert.False(trail.IsPlaying);
         Assert.Contains(Units.ContinuesEffectsType.FIRE, target.GameObject.GetComponent<Units.ContinuesEffectControl>()!.currentContinuesEffects);
-        world.Step(2.5f);
+        // Struck, the spell keeps its look where it struck until its own removal.
+        var struckAt = fireball.Transform.Position;
+        target.Transform.Position += new Vector3(3, 0, 0);
+        world.Step(1.5f);
+        Assert.Equal(struckAt, fireball.Transform.Position);
+        Assert.True(systems[0].IsPlaying);
+        var orb = spell.projectileParticle!;
+        Assert.All(orb.GetComponentsInChildren<ParticleSystem>(), s => Assert.True(s.IsPlaying));
+        Assert.All(orb.GetComponentsInChildren<MeshRenderer>(), m => Assert.True(m.Enabled));
+        world.Step(1f);
         Assert.True(trail.GameObject.IsDestroyed);
+        world.Step(1f);
+        Assert.True(fireball.IsDestroyed);
     }
 
     private static (float Near, float Far) Span(GameObject half)

@@ -81,7 +81,6 @@ public static class ProjectileTemplates
     private static GameObject FireballSpell(Runtime rt, Template orb, Template impact, Template muzzle)
     {
         var fireball = rt.CreateObject(Fireball);
-        fireball.AddComponent<SpellFizzle>();
         var spell = fireball.AddComponent<Spell>();
         spell.projectileParticlePrefab = orb;
         spell.impactParticlePrefab = impact;
