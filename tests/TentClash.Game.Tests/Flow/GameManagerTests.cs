@@ -1,6 +1,7 @@
+using System.Numerics;
 using Flow;
+using Platform;
 using TentClash.Engine;
-
 
 namespace TentClash.Game.Tests;
 
@@ -43,6 +44,43 @@ public sealed class GameManagerTests
         Assert.Equal(GameStatus.PLAY, world.Game.gameStatus);
         Assert.Equal(1, started);
         Assert.Equal("GameplayStarted", world.Publisher.Calls[^1]);
+        // Both boards' sprites fade out over half a second once the fight has begun.
+        Assert.All(world.BoardSprites, s => Assert.InRange(s.Opacity, 0.75f, 1f));
+        world.Seconds(0.5);
+        Assert.Equal(4, world.BoardSprites.Count);
+        Assert.All(world.BoardSprites, s => Assert.Equal(0f, s.Opacity));
+    }
+
+    [Theory]
+    [InlineData(false, 4.9, 5.3)]
+    [InlineData(true, 0.0, 0.2)]
+    public void TheLoadingSceneWaitsForThePublisherLayerFiveSecondsAtMost(bool ready, double stillLoadingAt, double loadedBy)
+    {
+        var runtime = new Runtime(new RuntimeOptions { RethrowExceptions = true, Log = new GameLog() });
+        runtime.Services.Set<IPublisherServices>(new RecordingPublisher { IsReady = ready });
+        UiSlider? bar = null;
+        runtime.AddScene(new SceneDefinition("Loading", rt =>
+        {
+            bar = rt.CreateObject("Bar").AddComponent<UiSlider>();
+            rt.CreateObject("Loader").AddComponent<LoadingManager>().loadingSlider = bar;
+        }));
+        runtime.AddScene(new SceneDefinition("Next", rt => rt.CreateObject("Marker")));
+        runtime.Boot();
+        string SceneAfter(double seconds)
+        {
+            while (runtime.Clock.Time < seconds - 1e-6)
+            {
+                runtime.Step(FlowWorld.Dt);
+            }
+            return runtime.ActiveScene.Name;
+        }
+
+        Assert.Equal("Loading", SceneAfter(stillLoadingAt));
+        if (!ready)
+        {
+            Assert.InRange(bar!.Value, 0.97f, 0.99f);
+        }
+        Assert.Equal("Next", SceneAfter(loadedBy));
     }
 
     private static FlowWorld Playing()
@@ -89,6 +127,39 @@ public sealed class GameManagerTests
         Assert.Equal([true], raised);
         Assert.Equal(["LevelCompleted"], world.Publisher.Calls);
         Assert.Equal(GameStatus.SUCCESS, world.Game.gameStatus);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AtTheEndTheWinnersDanceAndAfterAFailureNoEnemyFightsOn(bool success)
+    {
+        var world = new BattleWorld();
+        var winners = Enumerable.Range(0, 3).Select(i => world.Spawn(success, new Vector3(i * 3, 0, 0), withMachine: false)).ToList();
+        var loser = world.Spawn(!success, new Vector3(0, 0, 1), withMachine: false);
+        foreach (var winner in winners)
+        {
+            winner.currentTargetCharacter = loser.GameObject;
+            winner.OnFight.Raise();
+        }
+
+        if (success)
+        {
+            world.Game.Success();
+        }
+        else
+        {
+            world.Game.Fail();
+        }
+        world.Step(20);
+
+        Assert.All(winners, w => Assert.Equal("Victory", w.animator!.Pose.Current.State!.Name));
+        Assert.NotEqual("Victory", loser.animator!.Pose.Current.State!.Name);
+        if (!success)
+        {
+            Assert.All(winners, w => Assert.Null(w.currentTargetCharacter));
+            Assert.All(winners, w => Assert.False(w.animator!.GetBool("Attack")));
+        }
     }
 
     [Theory]

@@ -8,7 +8,8 @@ namespace TentClash.Game.Tests;
 
 /// <summary>
 /// A running game with a small main scene: the game manager, the UI panels with the level text, the
-/// registry and an enemy table with a given number of empty level entries.
+/// registry, an enemy table with a given number of empty level entries, and the level manager with both
+/// boards' sprites.
 /// </summary>
 internal sealed class FlowWorld
 {
@@ -35,6 +36,16 @@ internal sealed class FlowWorld
     public ClashManager Clash => ClashManager.Instance(Runtime)!;
 
     public IKeyValueStore Store => Runtime.Store;
+
+    /// <summary>The sprites below the player's board and the enemy's, which fade when the fight starts.</summary>
+    public List<SpriteRenderer> BoardSprites
+    {
+        get
+        {
+            var levels = LevelManager.Instance(Runtime)!;
+            return [.. levels.mergeTable!.GetComponentsInChildren<SpriteRenderer>(), .. levels.enemyTable!.GetComponentsInChildren<SpriteRenderer>()];
+        }
+    }
 
     /// <summary>Runs the action in the update pass of the next frame, as a button handler would.</summary>
     public void DuringNextFrame(Action action)
@@ -70,5 +81,17 @@ internal sealed class FlowWorld
         {
             table.levelVaribles.Add(new LevelVaribles());
         }
+        var levels = rt.CreateObject("LevelManager").AddComponent<LevelManager>();
+        levels.mergeTable = Board(rt, "Board");
+        levels.enemyTable = Board(rt, "EnemyBoard");
+    }
+
+    private static GameObject Board(Runtime rt, string name)
+    {
+        var board = rt.CreateObject(name);
+        rt.CreateObject("Pad", board.Transform).AddComponent<SpriteRenderer>();
+        var row = rt.CreateObject("Row", board.Transform);
+        rt.CreateObject("Pad", row.Transform).AddComponent<SpriteRenderer>();
+        return board;
     }
 }
