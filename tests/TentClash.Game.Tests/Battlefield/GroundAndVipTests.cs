@@ -1,6 +1,7 @@
 using System.Numerics;
 using Battlefield;
 using Flow;
+using Merge;
 using TentClash.Engine;
 using Units;
 
@@ -35,27 +36,48 @@ public sealed class GroundAndVipTests
         Assert.Equal(enemyState, world.Ground.enemyVip!.GetComponent<Animator>()!.Pose.Current.State!.Name);
     }
 
-    [Fact]
-    public void DuringTheFightTheGroundDriftsTowardsTheLosingSideAndTheLeadersFollowWithinTheirStartDepths()
+    [Theory]
+    [InlineData(true, -20f / 3f, -10f, 10f / 3f)]
+    [InlineData(false, 20f / 3f, -10f / 3f, 10f)]
+    public void DuringTheFightTheGroundDriftsTowardsTheLosingSideAndTheLeadersFollowWithinTheirStartDepths(
+        bool defenderFalls, float groundZ, float defendVipZ, float enemyVipZ)
     {
         var world = new BattleWorld(defendVipZ: -10, enemyVipZ: 10);
         world.Ground.defendCount = 2;
         world.Ground.enemyCount = 2;
-        var doomed = world.Spawn(true, new Vector3(0, 0, -5), withMachine: false);
-        world.Spawn(true, new Vector3(2, 0, -5), withMachine: false);
-        world.Spawn(false, new Vector3(0, 0, 30), withMachine: false);
-        world.Spawn(false, new Vector3(2, 0, 30), withMachine: false);
+        var defenders = Enumerable.Range(0, 2).Select(i => world.Spawn(true, new Vector3(i * 2, 0, -5), withMachine: false)).ToList();
+        var enemies = Enumerable.Range(0, 2).Select(i => world.Spawn(false, new Vector3(i * 2, 0, 30), withMachine: false)).ToList();
         world.Step(20);
         Assert.Equal(0f, world.Ground.Transform.Position.Z, 3);
 
-        doomed.TakeDamage(1000);
+        (defenderFalls ? defenders : enemies)[0].TakeDamage(1000);
         world.Step(150);
 
-        // Half the player's army against all of the enemy's: the line settles where it is a quarter of the way
-        // from the player's leader to the enemy's, with the player's leader held at its start depth.
-        Assert.Equal(-20f / 3f, world.Ground.Transform.Position.Z, 1);
-        Assert.Equal(-10f, world.Ground.defendVip!.Transform.Position.Z, 3);
-        Assert.Equal(10f / 3f, world.Ground.enemyVip!.Transform.Position.Z, 1);
+        // Half of one army against all of the other: the line settles a quarter of the way from the losing
+        // side's leader, and the leader that would pass its start depth is held there.
+        Assert.Equal(groundZ, world.Ground.Transform.Position.Z, 1);
+        Assert.Equal(defendVipZ, world.Ground.defendVip!.Transform.Position.Z, 1);
+        Assert.Equal(enemyVipZ, world.Ground.enemyVip!.Transform.Position.Z, 1);
+    }
+
+    [Fact]
+    public void ThePlayPressRecordsTheArmySizesTheTentsWillRelease()
+    {
+        var world = new BoardWorld();
+        var ground = world.Runtime.CreateObject("Ground").AddComponent<GroundExpand>();
+        world.Board.AddTurrent(2, null);
+        var enemies = EnemyTable.Instance(world.Runtime)!;
+        foreach (var tier in new[] { 1, 2, 2 })
+        {
+            enemies.enemyTents.Add(world.Runtime.Instantiate(BoardWorld.TentTemplate(tier, enemy: true)).GetComponent<TentManager>()!);
+        }
+        world.Step();
+
+        world.Game.StartGame();
+        world.Board.AddTurrent(1, null);
+        world.Step(25);
+
+        Assert.Equal((1 + 3, 2 + 3 + 3), (ground.defendCount, ground.enemyCount));
     }
 
     [Fact]
