@@ -7,7 +7,7 @@ namespace TentClash.Game.Tests;
 
 public sealed class WalletAndShopTests
 {
-    private static (BoardWorld World, List<BuyableItem> Row) Shop(int gems, int cells = 4, int buttons = 2)
+    private static (BoardWorld World, List<BuyableItem> Row) Shop(int? gems, int cells = 4, int buttons = 2)
     {
         var world = new BoardWorld(cells: cells, gems: gems);
         var row = world.Runtime.CreateObject("ShopRow");
@@ -99,6 +99,43 @@ public sealed class WalletAndShopTests
         Assert.All(row, b => Assert.Equal(available ? b.defaultBackground : b.inactiveBackground, b.backgroundImage!.Sprite));
     }
 
+    [Theory]
+    [InlineData(0, "tier0")]
+    [InlineData(2, "tier0")]
+    [InlineData(3, "tier1")]
+    [InlineData(7, "tier2")]
+    public void EachUpgradeRaisesTheSavedCountByOneAndTheShopShowsTheUnitTiersIcon(int upgrades, string icon)
+    {
+        var world = new BoardWorld();
+        var unit = BattleWorld.MakeUnit();
+        for (var i = 0; i < unit.stats.Count; i++)
+        {
+            unit.stats[i].unitIcon = $"tier{i}";
+        }
+        var manager = world.Runtime.Instantiate(new Template("Upgrades", rt =>
+        {
+            var upgradesObject = rt.CreateObject("Upgrades");
+            upgradesObject.AddComponent<UnitUpgradeManager>().units.Add(unit);
+            return upgradesObject;
+        })).GetComponent<UnitUpgradeManager>()!;
+        Assert.True(world.Store.HasKey("TesterUpgradeCount"));
+
+        for (var i = 0; i < upgrades; i++)
+        {
+            manager.UpgradeUnit(unit);
+        }
+        var button = world.Runtime.CreateObject("ShopButton");
+        button.AddComponent<UiButton>();
+        var item = button.AddComponent<BuyableItem>();
+        item.unit = unit;
+        item.iconImage = world.Runtime.CreateObject("Icon", button.Transform).AddComponent<UiImage>();
+        world.Step();
+
+        Assert.Equal(upgrades, world.Store.GetInt("TesterUpgradeCount"));
+        Assert.Equal(upgrades, manager.GetUpgradeCount(unit));
+        Assert.Equal(icon, item.iconImage.Sprite);
+    }
+
     [Fact]
     public void APurchaseDeselectsTheOtherButtonsOfTheRow()
     {
@@ -117,12 +154,21 @@ public sealed class WalletAndShopTests
     {
         var (world, row) = Shop(gems: 0);
         var visual = row[0].Transform.GetChild(0);
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                world.Runtime.Step(0.01f);
+            }
+        }
+        Frames(1);
 
         row[0].SelectItem();
         Assert.True(visual.LocalScale.X > 1f);
-        world.Step();
+        Frames(6);
         row[0].SelectItem();
-        world.Step();
+        Assert.True(row[0].selectedFlag);
+        Frames(7);
 
         // The second press came while the first pulse ran, so the pulse ends on the first one's schedule.
         Assert.False(row[0].selectedFlag);
@@ -163,7 +209,10 @@ public sealed class WalletAndShopTests
     [Fact]
     public void TheFirstLaunchCreatesAnEmptyWalletAndTheGemPanelReturnsAtEveryLevelEnd()
     {
-        var (world, _) = Shop(gems: 0);
+        var (world, _) = Shop(gems: null);
+        Assert.True(world.Store.HasKey(StoreKeys.CoinCount));
+        Assert.Equal(0, world.Store.GetInt(StoreKeys.CoinCount));
+        Assert.Equal(0, world.Wallet.GetGemCount());
         var panel = world.Runtime.CreateObject("GemPanel");
         world.Wallet.coinPanel = panel;
         world.Wallet.DisableGemPanel();
@@ -172,6 +221,5 @@ public sealed class WalletAndShopTests
         world.Game.Fail();
 
         Assert.True(panel.ActiveSelf);
-        Assert.True(world.Store.HasKey(StoreKeys.CoinCount));
     }
 }

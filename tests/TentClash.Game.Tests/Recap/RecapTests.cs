@@ -97,10 +97,25 @@ public sealed class RecapTests
         recap.minValue = 40;
         recap.rouletteValuesCurve = AnimationCurve.Constant(0f);
         wallet.SetGemCount(7);
+        var rt = world.Runtime;
+        var canvas = rt.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        GameObject Element(string name)
+        {
+            var element = rt.CreateObject(name, canvas.Transform);
+            element.AddComponent<RectTransform>();
+            return element;
+        }
+        recap.coinParentTransform = Element("Coins");
+        recap.totalCoinImage = Element("Reward");
+        recap.globalCoinImage = Element("GemCounter");
+        recap.coinPrefab = new Template("Coin", r => r.CreateObject("Coin"));
+        recap.coinInstanceCount = 5;
         Finish(false);
 
         recap.ClaimButtonPressed();
         recap.ClaimButtonPressed();
+        Assert.Equal(5, recap.coinParentTransform.Transform.ChildCount);
         world.Seconds(2.1);
 
         Assert.Equal(7, world.Store.GetInt(StoreKeys.CoinCount));

@@ -18,12 +18,16 @@ internal sealed class BoardWorld
 {
     public const float Dt = 0.1f;
 
-    public BoardWorld(int cells = 4, int tiers = 3, int gems = 0)
+    /// <summary>A board of <paramref name="cells"/> cells; <paramref name="gems"/> null is a first launch, with no count saved yet.</summary>
+    public BoardWorld(int cells = 4, int tiers = 3, int? gems = 0)
     {
         var log = new GameLog();
         log.Record();
         var store = new MemoryStore();
-        store.SetInt(StoreKeys.CoinCount, gems);
+        if (gems is { } saved)
+        {
+            store.SetInt(StoreKeys.CoinCount, saved);
+        }
         Runtime = new Runtime(new RuntimeOptions { RethrowExceptions = true, Seed = 9, Log = log, Store = store });
         Runtime.Services.Set<IPublisherServices>(new RecordingPublisher());
         Runtime.AddScene(new SceneDefinition(GameManager.MainSceneName, rt => Build(rt, cells, tiers)));
