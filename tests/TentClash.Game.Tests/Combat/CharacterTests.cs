@@ -37,7 +37,9 @@ public sealed class CharacterTests
         Assert.True(defender.isDead);
         Assert.Equal(1, Count<Die>(defender));
         Assert.DoesNotContain(defender.GameObject, world.Clash.defendCharacters);
-        world.Step(12);
+        world.Step(3);
+        Assert.Equal("Death", defender.animator!.Pose.Current.State!.Name);
+        world.Step(9);
         Assert.True(defender.GameObject.IsDestroyed);
     }
 
@@ -114,6 +116,26 @@ public sealed class CharacterTests
         Assert.Equal(2, arrivals);
     }
 
+    [Theory]
+    [InlineData(1.0f, true)]
+    [InlineData(1.09f, true)]
+    [InlineData(1.11f, false)]
+    public void ArrivalAllowsATenthOfAUnitBeyondTheStoppingDistance(float remaining, bool arrived)
+    {
+        var walker = world.Spawn(true, Vector3.Zero, withMachine: false);
+        world.Step();
+        walker.ai!.StoppingDistance = 1f;
+        walker.ai.IsStopped = true;
+        var arrivals = 0;
+        walker.OnTargetReached.Add(() => arrivals++);
+
+        walker.ai.SetDestination(new Vector3(0, 0, remaining));
+        walker.ReachCheck();
+
+        Assert.Equal(arrived, walker.isAtDestination);
+        Assert.Equal(arrived ? 1 : 0, arrivals);
+    }
+
     [Fact]
     public void ATargetStrictlyWithinAttackRangeStopsTheWalkAndOneAtExactlyTheRangeDoesNot()
     {
@@ -144,18 +166,24 @@ public sealed class CharacterTests
         Assert.Same(target, walker.GetDestinationTarget());
     }
 
-    [Fact]
-    public void AttackingADestroyedOpponentDoesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAttackWithoutAnOpponentOrOnADestroyedOneDoesNothing(bool hadOne)
     {
         var attacker = world.Spawn(true, Vector3.Zero, withMachine: false);
         var victim = world.Spawn(false, Vector3.One, BattleWorld.MakeUnit(health: 30), withMachine: false);
-        attacker.currentTargetCharacter = victim.GameObject;
+        attacker.currentTargetCharacter = hadOne ? victim.GameObject : null;
 
         attacker.Attack();
-        Assert.Equal(20, victim.health);
-        world.Runtime.DestroyImmediate(victim.GameObject);
+        Assert.Equal(hadOne ? 20 : 30, victim.health);
+        if (hadOne)
+        {
+            world.Runtime.DestroyImmediate(victim.GameObject);
+        }
         attacker.Attack();
 
-        Assert.Equal(20, victim.health);
+        Assert.Equal(hadOne ? 20 : 30, victim.health);
+        Assert.Empty(world.Log);
     }
 }

@@ -90,11 +90,27 @@ public sealed class ClashManagerTests
         var dancers = Enumerable.Range(0, 3).Select(i => world.Spawn(true, new Vector3(i * 3, 0, 0), withMachine: false)).ToList();
         dancers[1].isDead = true;
 
+        var startedAt = world.Runtime.Clock.Time;
+        var started = new double?[dancers.Count];
         world.Game.StartRoutine(world.Clash.VictoryDance(world.Clash.defendCharacters));
-        world.Step(10);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            for (var i = 0; i < dancers.Count; i++)
+            {
+                var animator = dancers[i].animator!;
+                if (started[i] == null && (animator.GetBool("Victory") || animator.Pose.Current.State!.Name == "Victory"))
+                {
+                    started[i] = world.Runtime.Clock.Time - startedAt;
+                }
+            }
+            world.Step();
+        }
 
+        // The first dances at once; the dead one is skipped; the next follows after a gap of at most half a second.
+        Assert.Equal(0.0, started[0]);
+        Assert.Null(started[1]);
+        Assert.InRange(started[2] ?? double.NaN, BattleWorld.Dt - 1e-6, 0.5 + BattleWorld.Dt + 1e-6);
         Assert.Equal("Victory", dancers[0].animator!.Pose.Current.State!.Name);
-        Assert.NotEqual("Victory", dancers[1].animator!.Pose.Current.State!.Name);
         Assert.Equal("Victory", dancers[2].animator!.Pose.Current.State!.Name);
     }
 }
