@@ -63,7 +63,20 @@ public sealed class BurningTests
         loose.AddComponent<ContinuesFire>().SetValues(10, 1);
         world.Step(3);
 
-        Assert.Contains("Unit Class bulunamadi!", world.Log);
+        Assert.Equal(["Unit Class bulunamadi!"], world.Log);
+    }
+
+    [Fact]
+    public void ABurnHeldOnASwitchedOffUnitLogsItAndBurnsOn()
+    {
+        victim.GameObject.SetActive(false);
+        var loose = world.Runtime.CreateObject("Loose").AddComponent<ContinuesFire>();
+        loose.damagable = victim;
+        loose.SetValues(10, 1);
+        world.Step(15);
+
+        Assert.Equal(["Unit Class bulunamadi!", "Damagable inactive!"], world.Log);
+        Assert.Equal(1000 - 10, victim.health, 0);
     }
 
     [Fact]

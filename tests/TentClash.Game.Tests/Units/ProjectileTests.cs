@@ -19,23 +19,28 @@ public sealed class ProjectileTests
         return arrow;
     });
 
-    private Arrow Shoot(Character target, Vector3 from, float speed, float damage = 5)
+    private Arrow Shoot(Character target, Vector3 from, float speed, float damage = 5, bool rocket = false)
     {
-        var arrow = world.Runtime.Instantiate(ArrowTemplate(), from, Quaternion.Identity).GetComponent<Arrow>()!;
+        var arrow = world.Runtime.Instantiate(ArrowTemplate(rocket), from, Quaternion.Identity).GetComponent<Arrow>()!;
         arrow.SetProperties(damage, speed, target.TargetTransform!);
         return arrow;
     }
 
-    [Fact]
-    public void ATargetAlreadyWithinOneUnitIsHitInsideTheLaunch()
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 4f)]
+    public void ATargetAlreadyWithinOneUnitIsHitInsideTheLaunchWithABurstTwiceAsBigForARocket(bool rocket, float burstScale)
     {
         var target = world.Spawn(false, Vector3.Zero, BattleWorld.MakeUnit(health: 50), withMachine: false);
 
-        var arrow = Shoot(target, new Vector3(0, 1, 0.9f), speed: 10);
+        var arrow = Shoot(target, new Vector3(0, 1, 0.9f), speed: 10, rocket: rocket);
 
         Assert.Equal(45, target.health);
         Assert.Same(target.TargetTransform!.Transform, arrow.Transform.Parent);
         Assert.False(arrow.GameObject.GetComponent<MeshRenderer>()!.Enabled);
+        var burst = Assert.Single(world.Runtime.ActiveScene.Roots, o => o.Name == "Burst");
+        Assert.Equal(new Vector3(burstScale), burst.Transform.LocalScale);
+        Assert.Equal(arrow.Transform.Position, burst.Transform.Position);
     }
 
     [Fact]
