@@ -52,6 +52,9 @@ public sealed class DefendStateManagerTests
         var far = world.Spawn(false, new Vector3(0, 0, 30), withMachine: false);
         world.Step(2);
         Assert.Equal(DefendStates.DefendMoveOriginalPos, Machine(defender).defendState);
+        // The enemy beyond notice range draws nobody: the defender walks to its line at the leader's depth.
+        Assert.NotSame(far.GameObject, defender.currentDestinationTarget);
+        Assert.Equal(-30f, defender.ai!.Destination.Z);
 
         var journal = Machine(defender).KeepJournal();
         var near = world.Spawn(false, new Vector3(0, 0, 1), withMachine: false);
@@ -62,7 +65,6 @@ public sealed class DefendStateManagerTests
         Assert.Same(near.GameObject, defender.currentTargetCharacter);
         Assert.True(defender.ai!.IsStopped);
         Assert.Equal(["defender fight", "sa"], world.Log);
-        Assert.NotNull(far);
     }
 
     [Fact]
