@@ -65,15 +65,23 @@ public sealed class WalletAndShopTests
         LastCellBought,
         MergeFreesACell,
         GemsArrive,
+        PriceOutgrowsTheGems,
     }
 
     [Theory]
     [InlineData(ShopChange.LastCellBought, false)]
     [InlineData(ShopChange.MergeFreesACell, true)]
     [InlineData(ShopChange.GemsArrive, true)]
+    [InlineData(ShopChange.PriceOutgrowsTheGems, false)]
     public void EveryButtonsPictureTellsWhetherAPressWouldBuyNow(ShopChange change, bool available)
     {
-        var (world, row) = Shop(gems: change == ShopChange.GemsArrive ? 0 : 100, cells: 2);
+        var gems = change switch
+        {
+            ShopChange.GemsArrive => 0,
+            ShopChange.PriceOutgrowsTheGems => 40,
+            _ => 100,
+        };
+        var (world, row) = Shop(gems, cells: change == ShopChange.PriceOutgrowsTheGems ? 4 : 2, buttons: change == ShopChange.PriceOutgrowsTheGems ? 1 : 2);
         if (change == ShopChange.MergeFreesACell)
         {
             world.Board.AddTurrent(0, world.Board.grids[1]);
@@ -84,6 +92,7 @@ public sealed class WalletAndShopTests
         switch (change)
         {
             case ShopChange.LastCellBought:
+            case ShopChange.PriceOutgrowsTheGems:
                 row[0].SelectItem();
                 break;
             case ShopChange.MergeFreesACell:

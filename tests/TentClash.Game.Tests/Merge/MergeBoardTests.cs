@@ -66,6 +66,9 @@ public sealed class MergeBoardTests
             Assert.Equal(tier + 1, world.Store.GetInt("2"));
             Assert.False(world.Store.HasKey("1"));
             Assert.Equal(before - (2 * (tier + 1)) + tier + 2, world.Clash.GetCharacterCount(true));
+            // Once the merged tent has arrived, its cell is an ordinary one: moved away, the tent leaves it free.
+            BoardWorld.Drop(merged, new Vector3(3, 0, 0));
+            Assert.True(world.Board.grids[2].isEmpty);
         }
         else
         {
