@@ -66,7 +66,11 @@ public sealed class TemplateCatalogTests
 
         var spell = fireball.GetComponent<Units.Spell>()!;
         spell.SetProperties(5f, 12f, target.targetTransform!);
-        world.Step(1f);
+        while (spell.impactParticle == null)
+        {
+            world.Step(ContentWorld.Dt);
+        }
+        world.Step(0.1f);
 
         Assert.Null(trail.Transform.Parent);
         Assert.False(trail.IsPlaying);
@@ -74,15 +78,18 @@ public sealed class TemplateCatalogTests
         // Struck, the spell keeps its look where it struck until its own removal.
         var struckAt = fireball.Transform.Position;
         target.Transform.Position += new Vector3(3, 0, 0);
-        world.Step(1.5f);
+        world.Step(2.4f);
         Assert.Equal(struckAt, fireball.Transform.Position);
         Assert.True(systems[0].IsPlaying);
         var orb = spell.projectileParticle!;
         Assert.All(orb.GetComponentsInChildren<ParticleSystem>(), s => Assert.True(s.IsPlaying));
         Assert.All(orb.GetComponentsInChildren<MeshRenderer>(), m => Assert.True(m.Enabled));
-        world.Step(1f);
         Assert.True(trail.GameObject.IsDestroyed);
-        world.Step(1f);
+        // The orb goes 3 s after the hit, the spell with its own flicker half a second later.
+        world.Step(0.7f);
+        Assert.True(orb.IsDestroyed);
+        Assert.True(systems[0].IsPlaying);
+        world.Step(0.5f);
         Assert.True(fireball.IsDestroyed);
     }
 

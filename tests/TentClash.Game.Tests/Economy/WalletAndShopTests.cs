@@ -215,8 +215,10 @@ public sealed class WalletAndShopTests
         Assert.Equal(40, world.Store.GetInt(StoreKeys.CoinCount));
     }
 
-    [Fact]
-    public void TheFirstLaunchCreatesAnEmptyWalletAndTheGemPanelReturnsAtEveryLevelEnd()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstLaunchCreatesAnEmptyWalletAndTheGemPanelReturnsAtEveryLevelEnd(bool success)
     {
         var (world, _) = Shop(gems: null);
         Assert.True(world.Store.HasKey(StoreKeys.CoinCount));
@@ -227,7 +229,15 @@ public sealed class WalletAndShopTests
         world.Wallet.DisableGemPanel();
         world.Game.gameStatus = GameStatus.PLAY;
 
-        world.Game.Fail();
+        if (success)
+        {
+            world.Game.Success();
+        }
+        else
+        {
+            world.Game.Fail();
+        }
+        world.Step(31);
 
         Assert.True(panel.ActiveSelf);
     }

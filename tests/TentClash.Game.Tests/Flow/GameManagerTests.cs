@@ -135,6 +135,14 @@ public sealed class GameManagerTests
     public void AtTheEndTheWinnersDanceAndAfterAFailureNoEnemyFightsOn(bool success)
     {
         var world = new BattleWorld();
+        Component Hidden(string name)
+        {
+            var burst = world.Runtime.CreateObject(name);
+            burst.SetActive(false);
+            return burst.AddComponent<SpriteRenderer>();
+        }
+        world.Game.winGround = Hidden("WinGround");
+        world.Game.failGround = Hidden("FailGround");
         var winners = Enumerable.Range(0, 3).Select(i => world.Spawn(success, new Vector3(i * 3, 0, 0), withMachine: false)).ToList();
         var loser = world.Spawn(!success, new Vector3(0, 0, 1), withMachine: false);
         foreach (var winner in winners)
@@ -142,6 +150,7 @@ public sealed class GameManagerTests
             winner.currentTargetCharacter = loser.GameObject;
             winner.OnFight.Raise();
         }
+        world.Step();
 
         if (success)
         {
@@ -155,6 +164,10 @@ public sealed class GameManagerTests
 
         Assert.All(winners, w => Assert.Equal("Victory", w.animator!.Pose.Current.State!.Name));
         Assert.NotEqual("Victory", loser.animator!.Pose.Current.State!.Name);
+        // The leaders react, the ground slides towards the loser and the winner's ground burst shows.
+        Assert.Equal(success ? "Victory" : "Defeat", world.Ground.defendVip!.GetComponent<Animator>()!.Pose.Current.State!.Name);
+        Assert.Equal(success, world.Ground.Transform.Position.Z > 0);
+        Assert.Equal((success, !success), (world.Game.winGround.GameObject.ActiveSelf, world.Game.failGround.GameObject.ActiveSelf));
         if (!success)
         {
             Assert.All(winners, w => Assert.Null(w.currentTargetCharacter));

@@ -57,6 +57,7 @@ public sealed class FighterTests
     public void AnArchersShotFliesAtTheTargetsAimPointAndNoneLeavesWithoutATarget()
     {
         var archerBody = world.Runtime.CreateObject("Archer");
+        archerBody.Transform.Position = new Vector3(0, 0, 2);
         archerBody.AddComponent<NavAgent>();
         archerBody.AddComponent<Animator>();
         var character = archerBody.AddComponent<Character>();
@@ -71,7 +72,7 @@ public sealed class FighterTests
         archer.arrowSpeed = 30f;
         character.SetStats(BattleWorld.MakeUnit(damage: 9), 0, true);
         var receiver = world.Runtime.CreateObject("Model", archerBody.Transform).AddComponent<ArcherAnimatorEventReciver>();
-        var victim = world.Spawn(false, new Vector3(8, 0, 0), BattleWorld.MakeUnit(health: 50), withMachine: false);
+        var victim = world.Spawn(false, new Vector3(8, 0, 2), BattleWorld.MakeUnit(health: 50), withMachine: false);
         world.Step();
 
         receiver.Throw();

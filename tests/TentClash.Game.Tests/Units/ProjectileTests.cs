@@ -101,6 +101,8 @@ public sealed class ProjectileTests
             var spell = rt.CreateObject("Spell");
             var component = spell.AddComponent<Spell>();
             component.projectileParticlePrefab = new Template("Glow", r => r.CreateObject("Glow"));
+            component.muzzleParticlePrefab = new Template("Flash", r => r.CreateObject("Flash"));
+            component.impactParticlePrefab = new Template("Impact", r => r.CreateObject("Impact"));
             component.speelTime = 2f;
             return spell;
         });
@@ -111,11 +113,16 @@ public sealed class ProjectileTests
         world.Step();
 
         Assert.NotNull(spell.projectileParticle);
+        Assert.True(Runtime.Exists(spell.muzzleParticle));
         Assert.Equal([ContinuesEffectsType.FIRE], target.GameObject.GetComponent<ContinuesEffectControl>()!.currentContinuesEffects);
         world.Step(21);
         Assert.InRange(target.health, 90 - 30 - 1.6f, 90 - 30 + 0.01f);
+        // The muzzle flash goes 1.5 s after the first frame; the burst and the spell 3.5 s after the hit.
+        Assert.True(spell.muzzleParticle!.IsDestroyed);
+        Assert.True(Runtime.Exists(spell.impactParticle));
         world.Step(15);
         Assert.True(spell.GameObject.IsDestroyed);
         Assert.True(spell.projectileParticle!.IsDestroyed);
+        Assert.True(spell.impactParticle!.IsDestroyed);
     }
 }
