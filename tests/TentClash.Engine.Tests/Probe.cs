@@ -7,6 +7,8 @@ internal sealed class Probe : Component
 
     public Action<Probe>? OnUpdateAction { get; set; }
 
+    public Action<Probe>? OnLateUpdateAction { get; set; }
+
     public Action<Probe>? OnCreateAction { get; set; }
 
     public string Label { get; set; } = "";
@@ -28,7 +30,11 @@ internal sealed class Probe : Component
         OnUpdateAction?.Invoke(this);
     }
 
-    protected internal override void OnLateUpdate() => Note("Late");
+    protected internal override void OnLateUpdate()
+    {
+        Note("Late");
+        OnLateUpdateAction?.Invoke(this);
+    }
 
     protected internal override void OnDestroyed() => Note("Destroyed");
 

@@ -138,47 +138,48 @@ public sealed partial class Runtime
         list.Insert(index, component);
     }
 
-    private void RunUpdatePass()
-    {
-        // Components that start during the pass are inserted behind the cursor or after it; both are fine,
-        // because only components started at this frame's first start point are due.
-        var count = updateList.Count;
-        for (var i = 0; i < updateList.Count && i < count; i++)
-        {
-            var component = updateList[i];
-            if (component.IsRemoved || !component.Enabled || !component.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            try
-            {
-                component.OnUpdate();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, component.GameObject.Name);
-            }
-        }
-    }
+    private void RunUpdatePass() => RunPass(updateList, late: false);
 
-    private void RunLateUpdatePass()
+    private void RunLateUpdatePass() => RunPass(lateUpdateList, late: true);
+
+    /// <summary>
+    /// Walks one pass by index. Nothing joins the list meanwhile (components created now start at the next
+    /// start point); a component destroyed at once only has its slot marked, and the list closes up after the pass.
+    /// </summary>
+    private void RunPass(List<Component> list, bool late)
     {
-        for (var i = 0; i < lateUpdateList.Count; i++)
+        walkingPass = true;
+        try
         {
-            var component = lateUpdateList[i];
-            if (component.IsRemoved || !component.Enabled || !component.GameObject.ActiveInHierarchy)
+            for (var i = 0; i < list.Count; i++)
             {
-                continue;
-            }
-            try
-            {
-                component.OnLateUpdate();
-            }
-            catch (Exception e)
-            {
-                ReportException(e, component.GameObject.Name);
+                var component = list[i];
+                if (component.IsRemoved || !component.Enabled || !component.GameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+                try
+                {
+                    if (late)
+                    {
+                        component.OnLateUpdate();
+                    }
+                    else
+                    {
+                        component.OnUpdate();
+                    }
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, component.GameObject.Name);
+                }
             }
         }
+        finally
+        {
+            walkingPass = false;
+        }
+        CompactLists();
     }
 
     private void RunSystems(List<IFrameSystem> systems, float dt)

@@ -13,6 +13,7 @@ public sealed partial class Runtime
     private long componentSequence;
     private int buildDepth;
     private bool anyRemoved;
+    private bool walkingPass;
 
     /// <summary>Components that take part in the update pass (for diagnostics and benchmarks).</summary>
     public int UpdatingComponentCount => updateList.Count;
@@ -99,7 +100,11 @@ public sealed partial class Runtime
             return;
         }
         DestroyTree(obj);
-        CompactLists();
+        // The pass being walked skips removed components; compacting now would shift the next one under its cursor.
+        if (!walkingPass)
+        {
+            CompactLists();
+        }
     }
 
     /// <summary>The first live component of the type on an active object of the loaded scene, or null.</summary>

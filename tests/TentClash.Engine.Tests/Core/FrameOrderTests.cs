@@ -2,6 +2,8 @@ namespace TentClash.Engine.Tests.Core;
 
 public sealed class FrameOrderTests
 {
+    private static readonly string[] Trio = ["A", "B", "C"];
+
     private readonly Runtime runtime = TestRuntime.Create();
     private readonly List<string> journal = [];
 
@@ -63,6 +65,45 @@ public sealed class FrameOrderTests
         Assert.False(Runtime.Exists(deferred.GameObject));
         Assert.False(Runtime.Exists((GameObject?)null));
     }
+
+    [Theory]
+    [InlineData(false, "B", "A", "A.Update B.Update A.Destroyed C.Update | B.Late C.Late | B.Update C.Update")]
+    [InlineData(false, "A", "B", "A.Update B.Destroyed C.Update | A.Late C.Late | A.Update C.Update")]
+    [InlineData(false, "B", "B", "A.Update B.Update B.Destroyed C.Update | A.Late C.Late | A.Update C.Update")]
+    [InlineData(true, "B", "A", "A.Update B.Update C.Update | A.Late B.Late A.Destroyed C.Late | B.Update C.Update")]
+    [InlineData(true, "B", "B", "A.Update B.Update C.Update | A.Late B.Late B.Destroyed C.Late | A.Update C.Update")]
+    public void ImmediateDestructionDuringAPassSkipsNoLaterComponent(bool late, string destroyer, string victim, string expected)
+    {
+        var probes = Trio.ToDictionary(name => name, name => Spawn(name));
+        runtime.Step(0.1f);
+        journal.Clear();
+        Action<Probe> destroy = p =>
+        {
+            if (p.Runtime.Clock.FrameCount == 2)
+            {
+                p.Runtime.DestroyImmediate(probes[victim].GameObject);
+            }
+        };
+        if (late)
+        {
+            probes[destroyer].OnLateUpdateAction = destroy;
+        }
+        else
+        {
+            probes[destroyer].OnUpdateAction = destroy;
+        }
+        runtime.Step(0.1f);
+        runtime.Step(0.1f);
+
+        // One frame's hooks, then the next frame's updates: "update hooks | late hooks | next updates".
+        var frame2 = journal.Where(line => line.StartsWith("f2 ", StringComparison.Ordinal)).ToList();
+        var shown = string.Join(" ", frame2.Where(line => line.Contains(" Update ", StringComparison.Ordinal)).Select(Hook))
+            + " | " + string.Join(" ", frame2.Where(line => line.Contains(" LateUpdate ", StringComparison.Ordinal)).Select(Hook))
+            + " | " + string.Join(" ", journal.Where(line => line.StartsWith("f3 Update ", StringComparison.Ordinal)).Select(Hook));
+        Assert.Equal(expected, shown);
+    }
+
+    private static string Hook(string line) => line[(line.LastIndexOf(' ') + 1)..];
 
     [Theory]
     [InlineData(0.25f, 3)]
