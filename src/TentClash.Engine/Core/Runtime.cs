@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.ExceptionServices;
 
 namespace TentClash.Engine;
@@ -71,9 +72,9 @@ public sealed partial class Runtime
     /// <summary>Something asked the application to end (a script, a key); the host loop reads it.</summary>
     public bool QuitRequested { get; private set; }
 
-    public static bool Exists(GameObject? obj) => obj != null && !obj.IsDestroyed;
+    public static bool Exists([NotNullWhen(true)] GameObject? obj) => obj != null && !obj.IsDestroyed;
 
-    public static bool Exists(Component? component) => component != null && component.IsLive;
+    public static bool Exists([NotNullWhen(true)] Component? component) => component != null && component.IsLive;
 
     /// <summary>Adds a system run in the input step, after the input is sampled (pointer routing).</summary>
     public void AddInputSystem(IFrameSystem system) => inputSystems.Add(system);

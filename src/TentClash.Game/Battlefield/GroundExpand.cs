@@ -50,8 +50,8 @@ public sealed class GroundExpand : Singleton<GroundExpand>
             return;
         }
         var c = ShareBalance(clash.defendCharacters.Count / (float)defendCount, clash.enemyCharacters.Count / (float)enemyCount);
-        var enemyZ = enemyVip!.Transform.Position.Z;
-        var zt = enemyZ + c * (defendVip!.Transform.Position.Z - enemyZ);
+        var enemyZ = enemyVip.Transform.Position.Z;
+        var zt = enemyZ + c * (defendVip.Transform.Position.Z - enemyZ);
         var s = Math.Clamp(DeltaTime * followSpeed, 0f, 1f);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, p.Z + (zt - p.Z) * s);
@@ -96,7 +96,7 @@ public sealed class GroundExpand : Singleton<GroundExpand>
     {
         if (Runtime.Exists(vip))
         {
-            vip!.GetComponent<Vip>()?.animator?.SetTrigger(trigger);
+            vip.GetComponent<Vip>()?.animator?.SetTrigger(trigger);
         }
     }
 }

@@ -129,7 +129,7 @@ public sealed class Character : UnitClass
         {
             return;
         }
-        var distance = Vector3.Distance(currentDestinationTarget!.Transform.Position, Transform.Position);
+        var distance = Vector3.Distance(currentDestinationTarget.Transform.Position, Transform.Position);
         ai.IsStopped = distance < AttackRange;
     }
 
@@ -193,7 +193,7 @@ public sealed class Character : UnitClass
         {
             return;
         }
-        otherCharacter!.GetComponent<UnitClass>()?.TakeDamage(damage);
+        otherCharacter.GetComponent<UnitClass>()?.TakeDamage(damage);
     }
 
     public void Attack() => AttackOtherCharacter(currentTargetCharacter);

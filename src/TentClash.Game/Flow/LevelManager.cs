@@ -67,7 +67,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         {
             return;
         }
-        foreach (var sprite in board!.GetComponentsInChildren<SpriteRenderer>())
+        foreach (var sprite in board.GetComponentsInChildren<SpriteRenderer>())
         {
             TransparentSprites(sprite);
         }

@@ -83,7 +83,7 @@ public sealed class TentManager : Component
         soldier.Transform.SetParent(target.Transform, worldPositionStays: true);
         if (Runtime.Exists(spawnTarget))
         {
-            soldier.Transform.Position = spawnTarget!.Transform.Position;
+            soldier.Transform.Position = spawnTarget.Transform.Position;
         }
         soldier.Transform.Rotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitY) : Quaternion.Identity;
         return soldier;

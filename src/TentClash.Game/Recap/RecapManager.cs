@@ -82,7 +82,7 @@ public sealed partial class RecapManager : Singleton<RecapManager>
         {
             return;
         }
-        rouletteSpin!.Transform.RotateLocal(new Vector3(0, 0, DeltaTime * rouletteSpinSpeed));
+        rouletteSpin.Transform.RotateLocal(new Vector3(0, 0, DeltaTime * rouletteSpinSpeed));
         currentRouletteValue = rouletteValuesCurve.Evaluate(WheelAngle);
         var claim = Payout;
         // The text shows exactly what the claim will credit, and is rebuilt only when that changes.
@@ -94,7 +94,7 @@ public sealed partial class RecapManager : Singleton<RecapManager>
     }
 
     /// <summary>The wheel's rotation about its depth axis, in degrees in [0, 360).</summary>
-    public float WheelAngle => Runtime.Exists(rouletteSpin) ? rouletteSpin!.Transform.LocalEulerAngles.Z : 0f;
+    public float WheelAngle => Runtime.Exists(rouletteSpin) ? rouletteSpin.Transform.LocalEulerAngles.Z : 0f;
 
     /// <summary>What the claim credits at the current multiplier: the product with its fraction dropped.</summary>
     public int Payout => (int)MathF.Truncate(currentRouletteValue * levelEarnedCoin);

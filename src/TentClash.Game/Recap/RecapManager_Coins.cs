@@ -14,12 +14,12 @@ public sealed partial class RecapManager
         {
             return;
         }
-        var start = CanvasPoint(totalCoinImage!);
-        var end = CanvasPoint(globalCoinImage!);
+        var start = CanvasPoint(totalCoinImage);
+        var end = CanvasPoint(globalCoinImage);
         var random = Runtime.Random;
         for (var i = 0; i < coinInstanceCount; i++)
         {
-            var coin = Runtime.Instantiate(coinPrefab, coinParentTransform!.Transform);
+            var coin = Runtime.Instantiate(coinPrefab, coinParentTransform.Transform);
             var rect = coin.GetComponent<RectTransform>() ?? coin.AddComponent<RectTransform>();
             Place(rect, start);
             var offset = random.InsideUnitSphere() * BurstRadius;

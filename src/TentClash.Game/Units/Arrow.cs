@@ -30,7 +30,7 @@ public sealed class Arrow : Throwable
             Runtime.Destroy(GameObject);
             return;
         }
-        var unit = target!.GetComponentInParent<UnitClass>();
+        var unit = target.GetComponentInParent<UnitClass>();
         if (unit == null)
         {
             return;

@@ -34,9 +34,9 @@ public abstract class RangedFighter : Fighter
         {
             return;
         }
-        var launch = LaunchPoint!.Transform;
+        var launch = LaunchPoint.Transform;
         var shot = Runtime.Instantiate(Projectile, launch.Position, launch.Rotation);
-        var aim = target!.GetComponent<UnitClass>()?.TargetTransform ?? target;
+        var aim = target.GetComponent<UnitClass>()?.TargetTransform ?? target;
         shot.GetComponent<Throwable>()?.SetProperties(damage, ProjectileSpeed, aim);
     }
 
@@ -47,7 +47,7 @@ public abstract class RangedFighter : Fighter
         {
             return;
         }
-        var direction = target!.Transform.Position - Transform.Position;
+        var direction = target.Transform.Position - Transform.Position;
         Transform.Rotation = Rotations.LookRotation(direction, System.Numerics.Vector3.UnitY);
     }
 }

@@ -55,7 +55,7 @@ public sealed class Spell : Throwable
             Runtime.Destroy(GameObject);
             return;
         }
-        var unit = target!.GetComponentInParent<UnitClass>();
+        var unit = target.GetComponentInParent<UnitClass>();
         unit?.TakeDamage(Damage);
         if (impactParticlePrefab != null)
         {

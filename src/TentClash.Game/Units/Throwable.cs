@@ -35,7 +35,7 @@ public abstract class Throwable : Component
 
     private IEnumerator<Wait> Flight()
     {
-        while (Runtime.Exists(Target) && Vector3.Distance(Transform.Position, Target!.Transform.Position) > HitDistance)
+        while (Runtime.Exists(Target) && Vector3.Distance(Transform.Position, Target.Transform.Position) > HitDistance)
         {
             var position = Transform.Position;
             var goal = Target.Transform.Position;

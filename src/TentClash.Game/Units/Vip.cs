@@ -26,7 +26,7 @@ public sealed class Vip : Singleton<Vip>
     protected override void OnStart()
     {
         startPos = Transform.Position;
-        distance = Runtime.Exists(ground) ? startPos - ground!.Transform.Position : Vector3.Zero;
+        distance = Runtime.Exists(ground) ? startPos - ground.Transform.Position : Vector3.Zero;
         animator = GameObject.GetComponent<Animator>();
         posVel = startPos;
     }
@@ -38,10 +38,10 @@ public sealed class Vip : Singleton<Vip>
             return;
         }
         var s = Math.Clamp(DeltaTime * speed, 0f, 1f);
-        var zt = ground!.Transform.Position.Z + distance.Z;
+        var zt = ground.Transform.Position.Z + distance.Z;
         var p = Transform.Position;
         var z = p.Z + (zt - p.Z) * s;
-        var other = Runtime.Exists(targetVip) ? targetVip!.GetComponent<Vip>() : null;
+        var other = Runtime.Exists(targetVip) ? targetVip.GetComponent<Vip>() : null;
         var otherStart = other?.startPos.Z ?? startPos.Z;
         var lo = enemy ? otherStart : startPos.Z;
         var hi = enemy ? startPos.Z : otherStart;
