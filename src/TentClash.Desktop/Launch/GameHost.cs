@@ -17,6 +17,9 @@ internal sealed class GameHost
     private readonly LaunchSettings settings;
     private readonly IReadOnlyList<ScriptCommand>? script;
 
+    /// <summary>How a run on fixed frames paces the window: no frame cap, no vertical sync.</summary>
+    private readonly AppSettings unpaced = new() { TargetFrameRate = -1, VSyncCount = 0 };
+
     public GameHost(IGameSetup setup, LaunchSettings settings, IReadOnlyList<ScriptCommand>? script)
     {
         this.setup = setup;
@@ -75,7 +78,7 @@ internal sealed class GameHost
 
     private void RunWindow(Runtime runtime, ScriptPlayer? player)
     {
-        using var window = new DesktopWindow(runtime.Settings);
+        using var window = new DesktopWindow(WindowPace(runtime));
         runtime.Display.Width = FrameRenderer.CanvasWidth;
         runtime.Display.Height = FrameRenderer.CanvasHeight;
         using var renderer = new FrameRenderer(window);
@@ -87,7 +90,7 @@ internal sealed class GameHost
         setup.Configure(runtime, settings);
         while (!runtime.QuitRequested && !FramesDone(runtime) && !window.CloseRequested)
         {
-            window.ApplySettings(runtime.Settings);
+            window.ApplySettings(WindowPace(runtime));
             PrepareFrame(runtime, renderer, player);
             runtime.Step(settings.FixedFrames ? FixedStep : window.FrameTime);
             if (player != null)
@@ -115,6 +118,12 @@ internal sealed class GameHost
         runtime.Display.Width = FrameRenderer.CanvasWidth * factor;
         runtime.Display.Height = FrameRenderer.CanvasHeight * factor;
     }
+
+    /// <summary>
+    /// A run on fixed frames (a script) gains nothing from waiting for the clock, so it runs as fast as the
+    /// renderer allows; a played run honours the game's frame rate and vertical sync.
+    /// </summary>
+    private AppSettings WindowPace(Runtime runtime) => settings.FixedFrames ? unpaced : runtime.Settings;
 
     private bool FramesDone(Runtime runtime) => settings.Frames is { } frames && runtime.Clock.FrameCount >= frames;
 }
