@@ -7,6 +7,7 @@ namespace FrameBench;
 /// <summary>
 /// One steady-state frame with 10,000 updating components, 5,000 waiting routines and 5,000 running
 /// tweens: prints the median time per frame and the bytes allocated per frame as one JSON line.
+/// Usage: dotnet run -c Release --project bench/FrameBench [-- frames] (600 measured frames unless given).
 /// </summary>
 internal static class Program
 {
@@ -14,10 +15,11 @@ internal static class Program
     private const int Routines = 5_000;
     private const int Tweens = 5_000;
     private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 600;
+    private const int DefaultFrames = 600;
 
-    private static void Main()
+    private static void Main(string[] args)
     {
+        var measuredFrames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultFrames;
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new GameLog() });
         for (var i = 0; i < Components; i++)
         {
@@ -34,9 +36,9 @@ internal static class Program
         {
             runtime.Step(dt);
         }
-        var times = new double[MeasuredFrames];
+        var times = new double[measuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
+        for (var i = 0; i < measuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             runtime.Step(dt);
@@ -44,9 +46,9 @@ internal static class Program
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        var median = times[MeasuredFrames / 2];
-        var p95 = times[(int)(MeasuredFrames * 0.95)];
+        var median = times[measuredFrames / 2];
+        var p95 = times[(int)(measuredFrames * 0.95)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"components\":{Components},\"routines\":{runtime.Routines.Count},\"tweens\":{runtime.Tweens.ActiveCount},\"medianMs\":{median:0.000},\"p95Ms\":{p95:0.000},\"allocBytesPerFrame\":{allocated / (double)MeasuredFrames:0.0}}}"));
+            $"{{\"components\":{Components},\"routines\":{runtime.Routines.Count},\"tweens\":{runtime.Tweens.ActiveCount},\"medianMs\":{median:0.000},\"p95Ms\":{p95:0.000},\"allocBytesPerFrame\":{allocated / (double)measuredFrames:0.0},\"frames\":{measuredFrames},\"allocBytes\":{allocated}}}"));
     }
 }

@@ -33,7 +33,7 @@ internal static class FrameMeter
         var mean = times.Average();
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"scenario\":\"{name}\",\"count\":{count},\"frames\":{frames},\"meanMs\":{mean:F3},\"medianMs\":{times[frames / 2]:F3},\"p95Ms\":{times[frames * 95 / 100]:F3},\"maxMs\":{times[^1]:F3},\"allocBytesPerFrame\":{(double)allocated / frames:F1}}}");
+            $"{{\"scenario\":\"{name}\",\"count\":{count},\"frames\":{frames},\"meanMs\":{mean:F3},\"medianMs\":{times[frames / 2]:F3},\"p95Ms\":{times[frames * 95 / 100]:F3},\"maxMs\":{times[^1]:F3},\"allocBytesPerFrame\":{(double)allocated / frames:F1},\"allocBytes\":{allocated}}}");
         Console.WriteLine(line);
     }
 }
