@@ -1,35 +1,53 @@
 using System.Diagnostics;
+using System.Globalization;
+using Xunit.Abstractions;
 
 namespace TentClash.Engine.Tests;
 
 /// <summary>
 /// Kills a child that counts up in a file store, flushing after each step, at random moments, and checks after
 /// each kill that the file is whole and holds the last value the child reported as flushed, or the one after.
+/// The kill delays come from a seed that the test logs; setting <see cref="SeedVariable"/> to it replays them.
 /// </summary>
 public sealed class FileStoreCrashTests : IDisposable
 {
     private const int Runs = 20;
     private const int MaxKillDelayMs = 120;
+    private const string SeedVariable = "TENT_CLASH_CRASH_SEED";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
 
     private readonly TempFolder folder = new();
+    private readonly ITestOutputHelper output;
+
+    public FileStoreCrashTests(ITestOutputHelper output)
+    {
+        this.output = output;
+    }
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
     public async Task AKillAtAnyMomentLeavesAWholeFileWithTheLastFlushedValue()
     {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), CultureInfo.InvariantCulture, out var given)
+            ? given
+            : Random.Shared.Next();
+        output.WriteLine($"kill delays from seed {seed} ({SeedVariable}={seed} replays them)");
+        var delays = new Random(seed);
         var floor = 0;
         for (var run = 0; run < Runs; run++)
         {
-            var (printed, errors) = await RunProbeAndKill(Random.Shared.Next(MaxKillDelayMs));
+            var delay = delays.Next(MaxKillDelayMs);
+            var (printed, errors) = await RunProbeAndKill(delay);
             var log = new List<string>();
 
             var value = new FileStore(folder.SavePath, log.Add).GetInt("Counter");
 
-            Assert.True(errors.Length == 0 && log.Count == 0, $"run {run}: the store reported trouble: {errors}{string.Join(" ", log)}");
             var flushed = Math.Max(floor, printed);
-            Assert.InRange(value, flushed, flushed + 1);
+            var what = $"run {run}, seed {seed}, killed {delay} ms after the first flush: file holds {value}, last flushed {flushed}";
+            output.WriteLine(what);
+            Assert.True(errors.Length == 0 && log.Count == 0, $"{what}; the store reported trouble: {errors}{string.Join(" ", log)}");
+            Assert.True(value >= flushed && value <= flushed + 1, what);
             floor = value;
         }
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
