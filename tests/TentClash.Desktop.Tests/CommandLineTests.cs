@@ -3,21 +3,26 @@ namespace TentClash.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--seed", "many")]
-    [InlineData("--no-such-option")]
-    [InlineData("--screenshot", "x.png")]
-    [InlineData("--headless", "--frames", "5", "--screenshot", "x.png")]
-    [InlineData("--script", "/no/such/script.txt")]
-    [InlineData("bench-render", "--figures", "-3")]
-    public void BadOptionsPrintOneLineAndExitWithTwo(params string[] arguments)
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--seed", "--seed", "many")]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("--screenshot", "--screenshot", "x.png")]
+    [InlineData("--screenshot", "--headless", "--frames", "5", "--screenshot", "x.png")]
+    [InlineData("--script", "--script", "/no/such/script.txt")]
+    [InlineData("--figures", "bench-render", "--figures", "-3")]
+    [InlineData("--state", "--headless", "--state", "/no/such/folder/state.json")]
+    [InlineData("--state", "--headless", "--state", "/tmp")]
+    [InlineData("--state", "--state", "/no/such/folder/state.json")]
+    public void BadOptionsPrintOneLineNamingTheOptionAndExitWithTwo(string named, params string[] arguments)
     {
+        // Without --headless and without a display: a bad option is named before any window is tried.
         var result = DesktopProcess.Run(window: false, arguments, TimeSpan.FromSeconds(30));
 
         Assert.Equal(2, result.ExitCode);
         var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("tent-clash: ", lines[0]);
+        Assert.Contains(named, lines[0]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace TentClash.Desktop.Tests;
 
@@ -18,6 +19,9 @@ public sealed class GameRun : IDisposable
     public string Folder => folder;
 
     public string SavePath => Path.Combine(folder, "save.json");
+
+    /// <summary>Where a run given "--state", StatePath writes the live game at its end.</summary>
+    public string StatePath => Path.Combine(folder, "state.json");
 
     public DesktopProcess.Result? Result { get; private set; }
 
@@ -65,6 +69,8 @@ public sealed class GameRun : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(SavePath));
         return json.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
     }
+
+    public JsonNode State() => JsonNode.Parse(File.ReadAllText(StatePath))!;
 
     public string[] LogLines()
     {

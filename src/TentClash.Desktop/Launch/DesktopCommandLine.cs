@@ -27,6 +27,7 @@ internal sealed partial class DesktopCommandLine
     private readonly Option<string?> analytics = new("--analytics") { Description = "Append every publisher-services call as a JSON line", Recursive = true };
     private readonly Option<string?> log = new("--log") { Description = "Also write the game's debug log lines to this file", Recursive = true };
     private readonly Option<bool> dev = new("--dev") { Description = "Development keys", Recursive = true };
+    private readonly Option<string?> state = new(StateFile.Option) { Description = "When the run ends, write one JSON object of the live game here" };
     private readonly Option<int> figures = new("--figures") { Description = "Number of figures", DefaultValueFactory = _ => 2000 };
     private readonly Option<float> focusX = new("--focus-x") { Description = "Ground x the preview camera centres", DefaultValueFactory = _ => PreviewView.Overview.X };
     private readonly Option<float> focusZ = new("--focus-z") { Description = "Ground z the preview camera centres", DefaultValueFactory = _ => PreviewView.Overview.Z };
@@ -74,6 +75,7 @@ internal sealed partial class DesktopCommandLine
         {
             root.Options.Add(option);
         }
+        root.Options.Add(state);
         root.SetAction(result => Play(result, game()));
 
         var showcaseCommand = new Command("showcase", "The engine's showcase scene: figures, lights, particles, UI and a draggable tent");
@@ -109,6 +111,7 @@ internal sealed partial class DesktopCommandLine
             AnalyticsPath = result.GetValue(analytics),
             LogPath = result.GetValue(log),
             Dev = result.GetValue(dev),
+            StatePath = result.GetValue(state),
         };
         if (settings.ScreenshotPath != null && settings.Frames == null)
         {
@@ -119,6 +122,10 @@ internal sealed partial class DesktopCommandLine
             throw new UsageException("--screenshot needs a window; drop --headless");
         }
         var commands = settings.ScriptPath == null ? null : ScriptFile.Load(settings.ScriptPath);
+        if (settings.StatePath != null)
+        {
+            StateFile.Check(settings.StatePath);
+        }
         return new GameHost(setup, settings, commands).Run();
     }
 

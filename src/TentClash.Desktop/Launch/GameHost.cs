@@ -17,6 +17,8 @@ internal sealed class GameHost
     private readonly LaunchSettings settings;
     private readonly IReadOnlyList<ScriptCommand>? script;
 
+    private bool stateLost;
+
     /// <summary>How a run on fixed frames paces the window: no frame cap, no vertical sync.</summary>
     private readonly AppSettings unpaced = new() { TargetFrameRate = -1, VSyncCount = 0 };
 
@@ -56,7 +58,7 @@ internal sealed class GameHost
         {
             RunWindow(runtime, player);
         }
-        return ExitCodes.Ok;
+        return stateLost ? ExitCodes.Failed : ExitCodes.Ok;
     }
 
     private void RunHeadless(Runtime runtime, ScriptPlayer? player)
@@ -73,7 +75,7 @@ internal sealed class GameHost
                 }
             }
         }
-        runtime.Quit();
+        End(runtime);
     }
 
     private void RunWindow(Runtime runtime, ScriptPlayer? player)
@@ -104,6 +106,16 @@ internal sealed class GameHost
         if (settings.ScreenshotPath != null)
         {
             renderer.SaveScreenshot(settings.ScreenshotPath, runtime.Log);
+        }
+        End(runtime);
+    }
+
+    /// <summary>The run is over (last frame, a quit, the window closed): the live state is written, then the game quits.</summary>
+    private void End(Runtime runtime)
+    {
+        if (settings.StatePath != null)
+        {
+            stateLost = !StateFile.Write(settings.StatePath, setup.DescribeState(runtime));
         }
         runtime.Quit();
     }

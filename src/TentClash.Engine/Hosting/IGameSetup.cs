@@ -14,4 +14,7 @@ public interface IGameSetup
     /// means the tent standing on it.
     /// </summary>
     GameObject? ResolveScriptTarget(Runtime runtime, string name, bool dragSource);
+
+    /// <summary>The live game as one JSON object, read when the run ends; null for a setup that has none.</summary>
+    string? DescribeState(Runtime runtime) => null;
 }

@@ -22,6 +22,9 @@ public sealed record LaunchSettings
 
     public string? LogPath { get; init; }
 
+    /// <summary>When the run ends, the game's description of its live state is written here.</summary>
+    public string? StatePath { get; init; }
+
     /// <summary>Development keys are on.</summary>
     public bool Dev { get; init; }
 

@@ -31,6 +31,9 @@ public sealed class Character : UnitClass
     public bool isDefend;
     public bool isDead;
 
+    /// <summary>The unit type its stats were taken from.</summary>
+    public Unit? unit;
+
     public override float Health { get => health; set => health = value; }
 
     public override float Damage { get => damage; set => damage = value; }
@@ -65,6 +68,7 @@ public sealed class Character : UnitClass
         animator = GameObject.GetComponentInChildren<Animator>();
         GameObject.GetComponent<IStats>()?.GetStats(Damage, AttackSpeedMultiplier);
         this.isDefend = isDefend;
+        this.unit = unit;
     }
 
     // Data is validated to cover the counts spawners pass; a shorter list keeps its last value.

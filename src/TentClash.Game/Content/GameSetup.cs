@@ -1,12 +1,14 @@
 using Merge;
 using Platform;
 using TentClash.Engine;
+using Tools;
 
 namespace Content;
 
 /// <summary>
 /// What the executable runs: the loading scene, then the main scene, with the game's pictures, templates,
-/// publisher layer and (with --dev) development keys; scripts name board cells to mean their tents.
+/// publisher layer and (with --dev) development keys; scripts name board cells to mean their tents, and the
+/// end of a run reads the live game's state.
 /// </summary>
 public sealed class GameSetup : IGameSetup
 {
@@ -49,4 +51,6 @@ public sealed class GameSetup : IGameSetup
         var tent = board.grids[index].tent;
         return tent != null && tent.IsLive ? tent.GameObject : null;
     }
+
+    public string? DescribeState(Runtime runtime) => new StateSnapshot(runtime).Read().ToJsonString();
 }

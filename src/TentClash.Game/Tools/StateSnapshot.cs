@@ -1,0 +1,114 @@
+using System.Text.Json.Nodes;
+using Combat;
+using Economy;
+using Flow;
+using Merge;
+using TentClash.Engine;
+
+namespace Tools;
+
+/// <summary>
+/// The live game as one JSON object, read from the game's own objects when a run ends (the desktop's
+/// --state): what scripted runs and tools see of the game. A field is one line of <see cref="Read"/>;
+/// fields are only ever added. Managers are looked up, never created: an absent one reads as null.
+/// </summary>
+public sealed class StateSnapshot
+{
+    private readonly Runtime runtime;
+
+    public StateSnapshot(Runtime runtime) => this.runtime = runtime;
+
+    public JsonObject Read()
+    {
+        var game = runtime.FindFirst<GameManager>();
+        var clash = runtime.FindFirst<ClashManager>();
+        return new JsonObject
+        {
+            ["frame"] = runtime.Clock.FrameCount,
+            ["status"] = game?.gameStatus.ToString(),
+            ["level"] = game == null ? null : game.levelIndex + 1,
+            ["gems"] = runtime.FindFirst<CoinManager>()?.currentCoinCount,
+            ["board"] = Board(runtime.FindFirst<MergeTable>()),
+            ["upgrades"] = Upgrades(runtime.FindFirst<UnitUpgradeManager>()),
+            ["army"] = clash == null ? null : new JsonObject
+            {
+                ["player"] = clash.defendCharacters.Count,
+                ["enemy"] = clash.enemyCharacters.Count,
+            },
+            ["soldiers"] = Soldiers(clash),
+        };
+    }
+
+    /// <summary>One entry per cell in the board's order: the tier of the tent standing on it, or null.</summary>
+    private static JsonArray? Board(MergeTable? board)
+    {
+        if (board == null)
+        {
+            return null;
+        }
+        var cells = new JsonArray();
+        foreach (var grid in board.grids)
+        {
+            cells.Add(grid.tent is { IsLive: true } tent ? tent.myTier : null);
+        }
+        return cells;
+    }
+
+    private static JsonObject? Upgrades(UnitUpgradeManager? upgrades)
+    {
+        if (upgrades == null)
+        {
+            return null;
+        }
+        var counts = new JsonObject();
+        foreach (var entry in upgrades.unitAndUpgradeCounts)
+        {
+            counts[entry.unit.unitName] = entry.upgradeCount;
+        }
+        return counts;
+    }
+
+    /// <summary>Every registered body that still exists, the player's first, each list in registration order.</summary>
+    private static JsonArray? Soldiers(ClashManager? clash)
+    {
+        if (clash == null)
+        {
+            return null;
+        }
+        var soldiers = new JsonArray();
+        AddBodies(soldiers, clash.defendCharacters, "player");
+        AddBodies(soldiers, clash.enemyCharacters, "enemy");
+        return soldiers;
+    }
+
+    private static void AddBodies(JsonArray soldiers, List<GameObject> bodies, string team)
+    {
+        foreach (var body in bodies)
+        {
+            if (!Runtime.Exists(body) || body.GetComponent<UnitClass>() is not { } unit)
+            {
+                continue;
+            }
+            soldiers.Add(new JsonObject
+            {
+                ["team"] = team,
+                ["unit"] = (unit as Character)?.unit?.unitName,
+                ["health"] = unit.Health,
+                ["damage"] = DamageOf(unit),
+            });
+        }
+    }
+
+    /// <summary>A body without combat numbers (a barricade) refuses to tell its damage.</summary>
+    private static float? DamageOf(UnitClass unit)
+    {
+        try
+        {
+            return unit.Damage;
+        }
+        catch (NotSupportedException)
+        {
+            return null;
+        }
+    }
+}
