@@ -25,7 +25,7 @@ public sealed class DefendAttackState : DefendBaseState
             return;
         }
         var target = character.currentTargetCharacter;
-        if (!Runtime.Exists(target) || IsDead(target!))
+        if (!Runtime.Exists(target) || IsDead(target))
         {
             character.currentTargetCharacter = null;
             character.OnAnotherCharacterDead.Raise();

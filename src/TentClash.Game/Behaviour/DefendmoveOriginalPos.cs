@@ -15,7 +15,7 @@ public sealed class DefendmoveOriginalPos : DefendBaseState
         TakeCharacter(defend);
         defend.SetStopped(false);
         var ground = GroundExpand.Instance(defend.Runtime);
-        vip = Runtime.Exists(ground?.defendVip) ? ground!.defendVip!.GetComponent<Vip>() : null;
+        vip = Runtime.Exists(ground?.defendVip) ? ground.defendVip.GetComponent<Vip>() : null;
     }
 
     public override void UpdateState(DefendStateManager defend)

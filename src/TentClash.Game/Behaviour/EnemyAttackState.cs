@@ -31,7 +31,7 @@ public sealed class EnemyAttackState : EnemyBaseState
             return;
         }
         var target = character.currentTargetCharacter;
-        if (!Runtime.Exists(target) || (target!.GetComponent<Character>()?.isDead ?? false))
+        if (!Runtime.Exists(target) || (target.GetComponent<Character>()?.isDead ?? false))
         {
             character.currentTargetCharacter = null;
             character.OnAnotherCharacterDead.Raise();
