@@ -34,6 +34,7 @@ public sealed partial class GameData
         problems.InRange(spawner, nameof(EnemySpawnManager.spawnInternalDelay), spawner.spawnInternalDelay, 0f, 60f);
         problems.InRange(spawner, nameof(EnemySpawnManager.spawnRadius), spawner.spawnRadius, 0f, 50f);
         problems.NotEmpty(spawner, nameof(EnemySpawnManager.maxEnemyInstanceCount), spawner.maxEnemyInstanceCount);
+        ValidatePieces(problems, t.Of<PieceSet>());
         var difficulty = t.Of<LevelDiffucultys>();
         if (problems.NotEmpty(difficulty, nameof(LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys))
         {
@@ -48,6 +49,30 @@ public sealed partial class GameData
             foreach (var button in shop.buttons)
             {
                 problems.InRange(button, nameof(ShopButtonData.tier), button.tier, 0, Tents.playerTents.Count - 1);
+            }
+        }
+    }
+
+    /// <summary>Each piece has a tray spot and fits one at half size: whole, distinct slots spanning at most 3 × 3 cells.</summary>
+    private static void ValidatePieces(DataProblems problems, PieceSet set)
+    {
+        if (problems.NotEmpty(set, nameof(PieceSet.pieces), set.pieces) && set.pieces.Count > MultiplierLayout.TraySpots)
+        {
+            problems.Report(set, nameof(PieceSet.pieces), $"the tray holds {MultiplierLayout.TraySpots} pieces, not {set.pieces.Count}");
+        }
+        foreach (var piece in set.pieces)
+        {
+            if (!problems.NotEmpty(piece, nameof(PieceShapeData.slots), piece.slots))
+            {
+                continue;
+            }
+            var whole = piece.slots.TrueForAll(s => s.X == MathF.Round(s.X) && s.Y == MathF.Round(s.Y));
+            var distinct = piece.slots.Distinct().Count() == piece.slots.Count;
+            var wide = piece.slots.Max(s => s.X) - piece.slots.Min(s => s.X);
+            var deep = piece.slots.Max(s => s.Y) - piece.slots.Min(s => s.Y);
+            if (!whole || !distinct || wide > 2 || deep > 2)
+            {
+                problems.Report(piece, nameof(PieceShapeData.slots), "needs distinct [column, row] cells in whole numbers, spanning at most 3 × 3");
             }
         }
     }

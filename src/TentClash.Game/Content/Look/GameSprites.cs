@@ -12,6 +12,8 @@ public static class GameSprites
     public const string TentIcon = "tent-icon";
     public const string Pointer = "wheel-pointer";
     public const string Banner = "banner";
+    public const string BoardIcon = "board-icon";
+    public const string BackArrow = "back-arrow";
     private const int Size = 128;
 
     private static readonly string[] Kinds = ["sword", "bow", "staff", "spider", "barricade", "miner"];
@@ -33,6 +35,8 @@ public static class GameSprites
             yield return TentIcon;
             yield return Pointer;
             yield return Banner;
+            yield return BoardIcon;
+            yield return BackArrow;
             foreach (var kind in Kinds)
             {
                 for (var tier = 0; tier < TierColours.Length; tier++)
@@ -66,6 +70,9 @@ public static class GameSprites
             SpriteShape.Polygon(new Color(0f, 0f, 0f, 0.25f), null, new(256, 20), new(216, 52), new(256, 90), new(196, 90), new(196, 26)),
             SpriteShape.RoundedRect(new(28, 6), new(228, 84), 16, Color.White, new Color(0.88f, 0.88f, 0.9f)))
         { Border = 40 });
+        library.Register(BoardIconRecipe());
+        library.Register(new SpriteRecipe(BackArrow, 128, 128,
+            SpriteShape.Polygon(Color.White, null, new(14, 64), new(62, 18), new(62, 46), new(114, 46), new(114, 82), new(62, 82), new(62, 110))));
         foreach (var kind in Kinds)
         {
             for (var tier = 0; tier < TierColours.Length; tier++)
@@ -73,6 +80,21 @@ public static class GameSprites
                 library.Register(Icon(kind, tier));
             }
         }
+    }
+
+    /// <summary>The multiplier board's button: a framed 3 × 3 board with a few bright blocks on it.</summary>
+    private static SpriteRecipe BoardIconRecipe()
+    {
+        var shapes = new List<SpriteShape> { SpriteShape.RoundedRect(new(4, 4), new(124, 124), 18, Color.FromHex("#4B3A5E")) };
+        var (red, blue, gold) = (Color.FromHex("#FF6B5B"), Color.FromHex("#3FA9F5"), Color.FromHex("#FFC93C"));
+        var filled = new Dictionary<int, Color> { [0] = red, [3] = red, [4] = blue, [5] = blue, [8] = gold };
+        for (var i = 0; i < 9; i++)
+        {
+            var min = new System.Numerics.Vector2(14 + (i % 3 * 35), 14 + (i / 3 * 35));
+            var fill = filled.TryGetValue(i, out var colour) ? colour : Color.FromHex("#F6EBD6");
+            shapes.Add(SpriteShape.RoundedRect(min, min + new System.Numerics.Vector2(30, 30), 6, fill));
+        }
+        return new SpriteRecipe(BoardIcon, 128, 128, [.. shapes]);
     }
 
     private static SpriteRecipe Icon(string kind, int tier)

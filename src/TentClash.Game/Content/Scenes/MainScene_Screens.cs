@@ -21,6 +21,7 @@ public static partial class MainScene
         manager.recapPanel = canvas.Find("RecapPanel")!.GameObject;
         recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);
         recap.coinParentTransform = ui.Group("CoinLayer", canvas);
+        BuildMultiplier(rt, ui, canvas, data, manager.menuPanel);
     }
 
     private static GameObject BuildMenu(UiBuilder ui, Transform canvas, GameData data, UIManager manager)
