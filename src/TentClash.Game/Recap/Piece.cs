@@ -32,6 +32,9 @@ public sealed partial class Piece : Component, IPointerHandler
     public GameObject? currentGridTransform;
     public GameObject? gizmoParent;
 
+    /// <summary>Sparkles where the piece touches down on the board; only a look.</summary>
+    public ParticleSystem? landBurst;
+
     protected override void OnStart()
     {
         targetPos = Transform.Position;

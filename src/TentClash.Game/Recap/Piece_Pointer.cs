@@ -7,11 +7,13 @@ public sealed partial class Piece
 {
     private const float LiftSeconds = 1f;
     private const float SettleSeconds = 0.25f;
+    private const int LandSparkles = 18;
 
     private Action<float>? setHeight;
     private Action<float>? setScale;
     private Func<float>? getScale;
     private Action? settled;
+    private bool landing;
 
     /// <summary>Lifts the piece off (freeing any cells it covered) and makes it the held one; ignored while it settles.</summary>
     public void OnPointerPress(in PointerEventData data)
@@ -54,10 +56,11 @@ public sealed partial class Piece
         heightTween?.Kill();
         scaleUpTween?.Kill();
         heightTween = Runtime.Tweens.To(static () => 1f, HeightSetter(), 0f, SettleSeconds).SetEase(Ease.Flash)
-            .OnComplete(settled ??= () => isDragable = true).SetTarget(GameObject);
+            .OnComplete(settled ??= Settle).SetTarget(GameObject);
         var control = PieceControl.Instance(Runtime);
         var node = control?.PieceRelease();
         float restScale;
+        landing = node != null;
         if (node == null)
         {
             targetPos = instancePos;
@@ -78,6 +81,31 @@ public sealed partial class Piece
         {
             control.currentHoldPiece = null;
         }
+    }
+
+    private void Settle()
+    {
+        isDragable = true;
+        if (landing && landBurst != null)
+        {
+            landBurst.Transform.Position = ShapeMiddle();
+            landBurst.Emit(LandSparkles);
+        }
+    }
+
+    /// <summary>The middle of the ghost's tiles: the cells the piece has just covered.</summary>
+    private Vector3 ShapeMiddle()
+    {
+        if (gizmos.Count == 0)
+        {
+            return Transform.Position;
+        }
+        var sum = Vector3.Zero;
+        foreach (var gizmo in gizmos)
+        {
+            sum += gizmo.Transform.Position;
+        }
+        return sum / gizmos.Count;
     }
 
     /// <summary>The pointer placed at the press's screen depth and projected back into the world.</summary>

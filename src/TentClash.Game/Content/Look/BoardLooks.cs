@@ -65,6 +65,29 @@ public static class BoardLooks
         return renderer;
     }
 
+    /// <summary>The sparkles a piece throws up as it touches down, one system shared by all (one lands at a time).</summary>
+    public static ParticleSystem LandingSparkle(Runtime rt, Transform root)
+    {
+        var particles = rt.CreateObject("LandingSparkle", root).AddComponent<ParticleSystem>();
+        particles.PlayOnStart = false;
+        particles.Looping = false;
+        particles.EmissionRate = 0f;
+        particles.MaxParticles = 64;
+        particles.Shape = ParticleShape.Sphere;
+        particles.ShapeRadius = 0.7f;
+        particles.SpeedMin = 1.2f;
+        particles.SpeedMax = 2.6f;
+        particles.LifetimeMin = 0.35f;
+        particles.LifetimeMax = 0.6f;
+        particles.StartSizeMin = 0.18f;
+        particles.StartSizeMax = 0.32f;
+        particles.Gravity = 4f;
+        particles.StartColor = Color.FromHex("#FFF2B0");
+        particles.EndColor = Color.FromHex("#FFD35A").WithAlpha(0f);
+        particles.Sprite = "star";
+        return particles;
+    }
+
     /// <summary>The cap of a block: its colour lightened.</summary>
     public static Color CapOf(Color body) => Color.Lerp(body, Color.White, 0.45f);
 

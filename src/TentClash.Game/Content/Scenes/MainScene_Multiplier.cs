@@ -21,9 +21,12 @@ public static partial class MainScene
         }
         rt.CreateObject("PieceControl", area.Transform).AddComponent<PieceControl>();
         var shapes = data.Tuning.Of<PieceSet>().pieces;
+        var sparkle = BoardLooks.LandingSparkle(rt, area.Transform);
         for (var i = 0; i < shapes.Count; i++)
         {
-            panel.pieces.Add(BuildPiece(rt, area.Transform, i, shapes[i]));
+            var piece = BuildPiece(rt, area.Transform, i, shapes[i]);
+            piece.landBurst = sparkle;
+            panel.pieces.Add(piece);
         }
         var view = data.Tuning.ApplyTo(area.AddComponent<MultiplierView>());
         view.boardCameraPosition = MultiplierLayout.CameraPosition;
