@@ -3,6 +3,7 @@ using Combat;
 using Economy;
 using Flow;
 using Merge;
+using Recap;
 using TentClash.Engine;
 
 namespace Tools;
@@ -36,6 +37,7 @@ public sealed class StateSnapshot
                 ["enemy"] = clash.enemyCharacters.Count,
             },
             ["soldiers"] = Soldiers(clash),
+            ["multiplierBoard"] = MultiplierBoard(runtime.FindFirst<MultiplierPanel>()),
         };
     }
 
@@ -52,6 +54,26 @@ public sealed class StateSnapshot
             cells.Add(grid.tent is { IsLive: true } tent ? tent.myTier : null);
         }
         return cells;
+    }
+
+    /// <summary>The multiplier board: whether each cell is covered, row-major, and the cell index each piece stands on, or null.</summary>
+    private static JsonObject? MultiplierBoard(MultiplierPanel? board)
+    {
+        if (board == null)
+        {
+            return null;
+        }
+        var cells = new JsonArray();
+        foreach (var cell in board.grids)
+        {
+            cells.Add(cell.isFill);
+        }
+        var pieces = new JsonArray();
+        foreach (var piece in board.pieces)
+        {
+            pieces.Add(board.AnchorOf(piece));
+        }
+        return new JsonObject { ["cells"] = cells, ["pieces"] = pieces };
     }
 
     private static JsonObject? Upgrades(UnitUpgradeManager? upgrades)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Recap;
+using Tools;
 
 namespace TentClash.Game.Tests;
 
@@ -223,5 +224,22 @@ public sealed class MultiplierBoardTests
         Assert.True(MathF.Abs(atRelease - 1f) > 0.05f, $"the lift had already settled ({atRelease})");
         Assert.Equal(14, world.Board.AnchorOf(piece));
         Assert.Equal(1f, piece.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void TheStateListsWhichCellsAreCoveredAndTheCellEachPieceStandsOn()
+    {
+        var world = new MultiplierWorld(MultiplierWorld.Domino, Upright, MultiplierWorld.Domino);
+        world.Carry(world.Piece(0), MultiplierWorld.CellAt(2, 2));
+        world.Seconds(1f);
+        world.Carry(world.Piece(1), MultiplierWorld.CellAt(5, 4));
+        world.Seconds(1f);
+
+        var state = new StateSnapshot(world.Runtime).Read()["multiplierBoard"]!;
+
+        var cells = state["cells"]!.AsArray().Select(c => (bool)c!).ToList();
+        Assert.Equal(36, cells.Count);
+        Assert.Equal([14, 15, 29, 35], cells.Select((filled, i) => (filled, i)).Where(c => c.filled).Select(c => c.i));
+        Assert.Equal([14, 29, null], state["pieces"]!.AsArray().Select(p => (int?)p));
     }
 }
