@@ -23,6 +23,14 @@ public sealed class GameDataTests
     [InlineData("\"lockLevel\": false, ", "", "$.GameManager.lockLevel: missing field 'lockLevel'")]
     [InlineData("\"level\": 0", "\"level\": 0, \"gameStatus\": 1",
         "$.GameManager.gameStatus: unknown field 'gameStatus' (GameManager has one, but not marked [DesignerField])")]
+    [InlineData("[[0, 0]], \"color\": \"#FFC93C\"", "[[0, 0.5]], \"color\": \"#FFC93C\"",
+        "$.PieceSet.pieces[0].slots: needs distinct [column, row] cells in whole numbers, spanning at most 3 × 3")]
+    [InlineData("[[0, 0]], \"color\": \"#FFC93C\"", "[[0, 0], [0, 0]], \"color\": \"#FFC93C\"",
+        "$.PieceSet.pieces[0].slots: needs distinct [column, row] cells in whole numbers, spanning at most 3 × 3")]
+    [InlineData("[2, 0]], \"color\": \"#2EC4B6\"", "[3, 0]], \"color\": \"#2EC4B6\"",
+        "$.PieceSet.pieces[7].slots: needs distinct [column, row] cells in whole numbers, spanning at most 3 × 3")]
+    [InlineData("[[0, 0]], \"color\": \"#FFC93C\"", "[], \"color\": \"#FFC93C\"", "$.PieceSet.pieces[0].slots: must not be empty")]
+    [InlineData("\"pieces\": [", "\"pieces\": [{ \"slots\": [[0, 0]], \"color\": \"#FFFFFF\" }, ", "$.PieceSet.pieces: the tray holds 8 pieces, not 9")]
     public void AFaultInTheTuningFileIsTheOneProblemReportedAtItsLine(string find, string replace, string expected)
     {
         using var folder = new DataFolder();
