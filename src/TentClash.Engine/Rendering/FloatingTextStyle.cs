@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TentClash.Engine;
 
 /// <summary>How a floating text looks and moves: it pops in, rises and fades over its duration.</summary>
@@ -12,6 +14,15 @@ public sealed record FloatingTextStyle
 
     /// <summary>How far it rises in world units over its life.</summary>
     public float Rise { get; init; } = 1.2f;
+
+    /// <summary>The way it rises (normalised when shown): straight up unless a steep camera wants it to run up the screen.</summary>
+    public Vector3 Direction { get; init; } = Vector3.UnitY;
+
+    /// <summary>
+    /// Sideways drift along x in world units over its life. Texts shown in a row drift to alternate sides by
+    /// varying amounts, so that a quick run of them fans out instead of piling up.
+    /// </summary>
+    public float Spread { get; init; }
 
     public float Duration { get; init; } = 0.9f;
 

@@ -17,6 +17,10 @@ public sealed class FloatingTexts
     private readonly Clock clock;
     private int start;
     private int count;
+    private int shown;
+
+    /// <summary>Where successive texts drift, as parts of the style's spread.</summary>
+    private static ReadOnlySpan<float> SpreadPattern => [0.55f, -0.8f, 1f, -0.45f, 0.85f, -1f];
 
     internal FloatingTexts(Clock clock)
     {
@@ -55,7 +59,10 @@ public sealed class FloatingTexts
             start = (start + 1) % Capacity;
             count--;
         }
-        entries[(start + count) % Capacity] = new Entry(text, worldPosition, clock.Time, chosen);
+        var rise = chosen.Direction.LengthSquared() > 0f ? Vector3.Normalize(chosen.Direction) * chosen.Rise : Vector3.Zero;
+        var drift = new Vector3(SpreadPattern[shown % SpreadPattern.Length] * chosen.Spread, 0, 0);
+        shown++;
+        entries[(start + count) % Capacity] = new Entry(text, worldPosition, rise + drift, clock.Time, chosen, style);
         count++;
     }
 
@@ -68,7 +75,7 @@ public sealed class FloatingTexts
         var rise = 1 - (1 - life) * (1 - life);
         var fade = life <= e.Style.FadeFrom ? 1f : 1f - (life - e.Style.FadeFrom) / MathF.Max(1e-4f, 1f - e.Style.FadeFrom);
         var pop = life < 0.15f ? 0.6f + 0.4f * (life / 0.15f) * (2 - life / 0.15f) + 0.25f * MathF.Sin(life / 0.15f * MathF.PI) : 1f;
-        return new FloatingText(e.Text, e.Origin + new Vector3(0, e.Style.Rise * rise, 0), fade, pop, e.Style);
+        return new FloatingText(e.Text, e.Origin + (e.Travel * rise), fade, pop, e.Style, e.StyleName);
     }
 
     public void Clear()
@@ -87,5 +94,5 @@ public sealed class FloatingTexts
         }
     }
 
-    private record struct Entry(string Text, Vector3 Origin, double BornAt, FloatingTextStyle Style);
+    private record struct Entry(string Text, Vector3 Origin, Vector3 Travel, double BornAt, FloatingTextStyle Style, string StyleName);
 }

@@ -32,6 +32,7 @@ public sealed class GameSetup : IGameSetup
     public static void Install(Runtime runtime, GameData data)
     {
         GameSprites.Register(runtime.Sprites);
+        EnergySprites.Register(runtime.Sprites);
         TemplateCatalog.RegisterAll(runtime);
         TentTemplates.Register(runtime, data);
     }

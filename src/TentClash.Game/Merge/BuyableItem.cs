@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Combat;
 using DataBinding;
 using Economy;
@@ -14,9 +13,9 @@ namespace Merge;
 public sealed class BuyableItem : Flow.Singleton<BuyableItem>
 {
     private const float PriceStep = 5f;
-    private const float PulseRate = 8f;
 
     private readonly List<BuyableItem> row = [];
+    private readonly PressPulse pulse = new();
 
     public Unit unit = new();
     public int tier;
@@ -28,7 +27,9 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
     public UiImage? iconImage;
     public UiButton? button;
     public bool isSelected;
-    public bool selectedFlag;
+
+    /// <summary>True while the press pulse runs.</summary>
+    public bool selectedFlag => pulse.Running;
     [DesignerField]
     public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
 
@@ -118,27 +119,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
     }
 
     /// <summary>A short pulse of the button's visual; a press during a pulse does not start another.</summary>
-    public IEnumerator<Wait> SelectedEffect()
-    {
-        if (selectedFlag)
-        {
-            yield break;
-        }
-        selectedFlag = true;
-        var timer = 0f;
-        var visual = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
-        while (timer < 1f)
-        {
-            timer += DeltaTime * PulseRate;
-            var scale = sizeCurve.Evaluate(timer);
-            if (visual != null)
-            {
-                visual.LocalScale = new Vector3(scale, scale, scale);
-            }
-            yield return Wait.NextFrame;
-        }
-        selectedFlag = false;
-    }
+    public IEnumerator<Wait> SelectedEffect() => pulse.Run(this, sizeCurve);
 
     private void ShowCost()
     {

@@ -7,7 +7,8 @@ namespace Tools;
 
 /// <summary>
 /// Development keys (with --dev): F fails and S wins the battle in play, T puts a tier-0 tent on the first
-/// free cell and G adds 100 gems in the menu, so that scripts can drive every road through a level.
+/// free cell and G adds 100 gems in the menu, M places a miner without asking for its energy (which may go
+/// below zero), so that scripts can drive every road through a level.
 /// </summary>
 public sealed class DevKeys : Component
 {
@@ -34,6 +35,10 @@ public sealed class DevKeys : Component
         if (input.WasKeyPressed("G"))
         {
             CoinManager.Instance(Runtime)?.ChangeGemCount(100);
+        }
+        if (input.WasKeyPressed("M"))
+        {
+            MinerManager.Instance(Runtime)?.AddMiner();
         }
     }
 }

@@ -24,6 +24,26 @@ public sealed class FloatingTextTests
     }
 
     [Fact]
+    public void TextsInARowFanOutToAlternateSidesAlongTheirStylesDirection()
+    {
+        var runtime = TestRuntime.Create();
+        var style = new FloatingTextStyle { Duration = 1f, Rise = 3f, Direction = new System.Numerics.Vector3(0, 0, 2), Spread = 1f };
+        runtime.FloatingTexts.RegisterStyle("fan", style);
+        runtime.Step(0.1f);
+        runtime.FloatingTexts.Show("+1", System.Numerics.Vector3.Zero, "fan");
+        runtime.FloatingTexts.Show("+2", System.Numerics.Vector3.Zero, "fan");
+
+        runtime.Steps(5, 0.1f);
+        var first = runtime.FloatingTexts.Get(0).Position;
+        var second = runtime.FloatingTexts.Get(1).Position;
+
+        Assert.True(first.X * second.X < 0f, $"both drifted to one side: {first.X} and {second.X}");
+        Assert.Equal(0f, first.Y);
+        Assert.InRange(first.Z, 1f, 3f);
+        Assert.Equal(first.Z, second.Z, 4);
+    }
+
+    [Fact]
     public void UnknownStylesFallBackToTheDefaultAndTheOldestGivesWay()
     {
         var runtime = TestRuntime.Create();

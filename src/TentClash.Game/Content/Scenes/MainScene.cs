@@ -22,7 +22,8 @@ public static partial class MainScene
         var game = BuildBattlefield(rt, data);
         var board = BuildBoard(rt, data);
         var enemyBoard = BuildEnemyBoard(rt, data);
-        BuildScreens(rt, data, game);
+        var energyButton = BuildEnergyButton(rt, data);
+        BuildScreens(rt, data, game, energyButton);
         var levels = rt.CreateObject("LevelManager").AddComponent<LevelManager>();
         levels.levels.Add(LevelLayout());
         levels.mergeTable = board;

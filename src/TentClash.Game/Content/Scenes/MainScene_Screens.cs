@@ -9,7 +9,7 @@ namespace Content;
 
 public static partial class MainScene
 {
-    private static void BuildScreens(Runtime rt, GameData data, GameManager game)
+    private static void BuildScreens(Runtime rt, GameData data, GameManager game, GameObject energyButton)
     {
         var ui = new UiBuilder(rt);
         var canvas = ui.Canvas("Canvas").Transform;
@@ -17,6 +17,7 @@ public static partial class MainScene
         manager.menuPanel = BuildMenu(ui, canvas, data, manager);
         manager.levelText = manager.menuPanel.Transform.FindDeep("LevelText")!.GameObject.GetComponent<UiText>();
         manager.gamePanel = BuildGamePanel(ui, canvas, game);
+        BuildEnergyHud(ui, canvas, data, energyButton);
         var recap = BuildRecap(rt, ui, canvas, data);
         manager.recapPanel = canvas.Find("RecapPanel")!.GameObject;
         recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);

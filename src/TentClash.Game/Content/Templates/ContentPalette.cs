@@ -31,6 +31,11 @@ public static class ContentPalette
     public static readonly Color WorkShirt = Color.FromHex("#D98C3A");
     public static readonly Color WorkTrousers = Color.FromHex("#5A4632");
     public static readonly Color HardHat = Color.FromHex("#F6C630");
+    public static readonly Color EnergyCrystal = Color.FromHex("#FFB310");
+    public static readonly Color EnergyCrystalTip = Color.FromHex("#FFF1A6");
+    public static readonly Color EnergyGlow = Color.FromHex("#6A3C00");
+    public static readonly Color Slate = Color.FromHex("#4B5263");
+    public static readonly Color SlateLight = Color.FromHex("#6A7284");
 
     public static readonly Color PlayerGround = Color.FromHex("#7CC3A6");
     public static readonly Color EnemyGround = Color.FromHex("#D6A673");

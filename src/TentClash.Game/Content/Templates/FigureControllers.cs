@@ -15,8 +15,12 @@ public sealed class FigureControllers
     public const string VictoryTrigger = "Victory";
     public const string FailTrigger = "Fail";
 
+    /// <summary>Seconds of one swing of a miner's pick; the blow lands a little past the middle.</summary>
+    private const float MinerSwing = 1.05f;
+
     private readonly Dictionary<string, AnimatorController> soldiers = [];
     private AnimatorController? vip;
+    private AnimatorController? miner;
 
     /// <summary>The running game's controllers.</summary>
     public static FigureControllers Of(Runtime runtime) => runtime.Services.GetOrCreate<FigureControllers>();
@@ -71,6 +75,19 @@ public sealed class FigureControllers
         controller.AddAnyStateTransition(victory, 0.2f, AnimatorCondition.Triggered(VictoryTrigger));
         controller.AddAnyStateTransition(defeat, 0.2f, AnimatorCondition.Triggered(FailTrigger));
         vip = controller;
+        return controller;
+    }
+
+    /// <summary>A miner: swings its pick in a loop from the start, striking the energy button as each blow lands.</summary>
+    public AnimatorController Miner()
+    {
+        if (miner != null)
+        {
+            return miner;
+        }
+        var controller = new AnimatorController("Miner");
+        controller.AddState(new AnimatorState("Strike", new AnimationClipInfo("Attack", MinerSwing, true, new AnimationCue(MinerSwing * 0.56f, nameof(Economy.Miner.HitButton)))));
+        miner = controller;
         return controller;
     }
 

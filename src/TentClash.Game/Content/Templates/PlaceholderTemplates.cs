@@ -5,7 +5,8 @@ namespace Content;
 
 /// <summary>
 /// Bodies whose rules come later: the wooden barricade ("Barricade0" … "Barricade3"), looks and a collider
-/// only, and the miner ("Miner0" … "Miner3"), a worker with a pickaxe and a hard hat.
+/// only, and the miner ("Miner0" … "Miner3"), a worker with a pickaxe and a hard hat who swings at the energy
+/// button in a loop.
 /// </summary>
 public static class PlaceholderTemplates
 {
@@ -33,8 +34,9 @@ public static class PlaceholderTemplates
     {
         var recipe = new FigureRecipe
         {
-            Height = 0.95f + 0.07f * tier,
-            Bulk = 1.05f + 0.06f * tier,
+            // Bigger than a soldier: they work beside a crystal twice their height and should read at a glance.
+            Height = 1.35f + 0.08f * tier,
+            Bulk = 1.1f + 0.06f * tier,
             BodyColor = ContentPalette.WorkShirt,
             LegColor = ContentPalette.WorkTrousers,
             SkinColor = ContentPalette.Skin,
@@ -51,6 +53,8 @@ public static class PlaceholderTemplates
     private static GameObject MinerBody(Runtime rt, string name, FigureRecipe recipe)
     {
         var miner = rt.CreateObject(name);
+        miner.AddComponent<Animator>().Controller = FigureControllers.Of(rt).Miner();
+        miner.AddComponent<Economy.Miner>();
         var figure = miner.AddComponent<FigureRenderer>();
         figure.Recipe = recipe;
         figure.ShadowRadius = 0.3f * recipe.Bulk;

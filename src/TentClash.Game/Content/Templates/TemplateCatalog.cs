@@ -19,6 +19,7 @@ public static class TemplateCatalog
         PlaceholderTemplates.Register(runtime);
         VipTemplates.Register(runtime);
         GroundTemplate.Register(runtime);
+        EnergyButtonTemplate.Register(runtime);
     }
 
     private static string[] ListSoldierNames()
@@ -46,7 +47,7 @@ public static class TemplateCatalog
         [
             ProjectileTemplates.Arrow, ProjectileTemplates.Rocket, ProjectileTemplates.Fireball,
             EffectTemplates.TakeDamage, EffectTemplates.Die, EffectTemplates.Fire,
-            VipTemplates.Player, VipTemplates.Enemy, GroundTemplate.Name,
+            VipTemplates.Player, VipTemplates.Enemy, GroundTemplate.Name, EnergyButtonTemplate.Name,
         ]);
         return [.. names];
     }

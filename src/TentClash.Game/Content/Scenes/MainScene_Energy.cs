@@ -1,0 +1,112 @@
+using System.Numerics;
+using Economy;
+using Merge;
+using TentClash.Engine;
+
+namespace Content;
+
+public static partial class MainScene
+{
+    /// <summary>The energy crystal's place: the near right corner of the field, beside the shop and clear of the fight.</summary>
+    private static readonly Vector3 EnergyButtonAt = new(6.3f, 0, -15.6f);
+
+    /// <summary>The energy holder, the crystal the taps and miners strike, and the ring of miners around it.</summary>
+    private static GameObject BuildEnergyButton(Runtime rt, GameData data)
+    {
+        data.Tuning.ApplyTo(rt.CreateObject("ButtonEnergyManager").AddComponent<ButtonEnergyManager>());
+        RegisterEnergyTexts(rt.FloatingTexts);
+        var button = rt.Instantiate(rt.Resources.Load(EnergyButtonTemplate.Name)!, EnergyButtonAt, Quaternion.Identity);
+        var clicks = data.Tuning.ApplyTo(button.AddComponent<ClickManager>());
+        clicks.minefx = EnergyButtonTemplate.MineBurstOf(button);
+        var miners = data.Tuning.ApplyTo(rt.CreateObject("MinerManager").AddComponent<MinerManager>());
+        miners.buttonTransform = button.Transform;
+        return button;
+    }
+
+    /// <summary>
+    /// Taps rise pale gold and large, miners' strikes orange and smaller, so the two read apart. The camera looks
+    /// down steeply: the texts run up the screen towards the bar, and quick runs of them fan out to both sides.
+    /// </summary>
+    private static void RegisterEnergyTexts(FloatingTexts texts)
+    {
+        var upTheScreen = new Vector3(0, 0.45f, 1f);
+        texts.RegisterStyle(ClickManager.TapStyle, new FloatingTextStyle
+        {
+            Color = Color.FromHex("#FFF3A8"),
+            OutlineColor = new Color(0.32f, 0.16f, 0f, 0.9f),
+            Size = 0.85f,
+            Rise = 2.4f,
+            Direction = upTheScreen,
+            Spread = 1.2f,
+            Duration = 0.7f,
+            FadeFrom = 0.55f,
+        });
+        texts.RegisterStyle(ClickManager.MinerStyle, new FloatingTextStyle
+        {
+            Color = Color.FromHex("#FFB23E"),
+            OutlineColor = new Color(0.3f, 0.1f, 0f, 0.9f),
+            Size = 0.7f,
+            Rise = 2f,
+            Direction = upTheScreen,
+            Spread = 0.8f,
+            Duration = 0.9f,
+            FadeFrom = 0.5f,
+        });
+    }
+
+    /// <summary>
+    /// The energy bar with its count above the crystal and the miner button below it, pinned over the crystal and
+    /// kept outside the menu and fight panels: both are there before the fight and during it.
+    /// </summary>
+    private static void BuildEnergyHud(UiBuilder ui, Transform canvas, GameData data, GameObject button)
+    {
+        var hud = ui.Element("EnergyHud", canvas, Vector2.Zero, new Vector2(300, 600), Vector2.Zero);
+        hud.Pivot = new Vector2(0.5f, 0.5f);
+        data.Tuning.ApplyTo(hud.GameObject.AddComponent<EnergyButtonUI>()).buttonTransform = button.Transform;
+        var energy = ButtonEnergyManager.Instance(button.Runtime)!;
+        EnergyBarView(ui, hud.Transform, data, energy);
+        MinerButton(ui, hud.Transform, data, MinerManager.Instance(button.Runtime)!);
+    }
+
+    private static void EnergyBarView(UiBuilder ui, Transform hud, GameData data, ButtonEnergyManager energy)
+    {
+        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(250, 70), new(-2, 146));
+        var bar = data.Tuning.ApplyTo(holder.GameObject.AddComponent<EnergyBar>());
+        var frame = ui.Fill("BarFrame", holder.Transform, "button", bar.outsideBarDefaultColor);
+        var fill = ui.Fill("BarFill", frame.Transform, EnergySprites.Fill, Color.White, inset: 9);
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        var count = ui.Text("EnergyCount", holder.Transform, "0/0", 44, bar.currentEnergyTextDefaultColor, new(0.5f, 0.5f), new(220, 64), new(14, 3));
+        count.OutlineColor = new Color(0.28f, 0.15f, 0f, 0.95f);
+        count.OutlineWidth = 5;
+        ui.Image("EnergyIcon", holder.Transform, EnergySprites.Bolt, Color.White, new(0, 0.5f), new(92, 92), new(-40, 4));
+        bar.outsideBarImage = frame;
+        bar.currentEnergyText = count;
+        energy.energyCountText = count;
+        energy.barfillImage = fill;
+        energy.energyBar = bar;
+    }
+
+    private static void MinerButton(UiBuilder ui, Transform hud, GameData data, MinerManager miners)
+    {
+        var holder = ui.Element("MinerButton", hud, new(0.5f, 0.5f), new(210, 210), new(0, -254)).GameObject;
+        var visual = ui.Group("Visual", holder.Transform);
+        var background = visual.AddComponent<UiImage>();
+        background.Sprite = "button";
+        background.Color = Palette.Cream;
+        var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(120, 120), new(0, -14));
+        ui.Image("Bolt", visual.Transform, EnergySprites.Bolt, Color.White, new(0.5f, 0), new(56, 56), new(-46, 18));
+        var cost = ui.Text("Cost", visual.Transform, "0", 50, Palette.Ink, new(0.5f, 0), new(110, 64), new(24, 14), TextAnchor.MiddleLeft);
+        var badge = ui.Image("MinerBadge", visual.Transform, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0.5f, 1), new(150, 46), new(0, 18));
+        ui.Text("MinerText", badge.Transform, "+MINER", 30, Color.White, new(0.5f, 0.5f), new(146, 44), new(0, 2));
+        var press = holder.AddComponent<UiButton>();
+        holder.AddComponent<UiImage>().Color = Color.Clear;
+        var item = data.Tuning.ApplyTo(holder.AddComponent<PassiveBuyableItem>());
+        item.unit = miners.minerUnit;
+        item.costText = cost;
+        item.backgroundImage = background;
+        item.defaultBackground = "button";
+        item.inactiveBackground = GameSprites.InactiveButton;
+        item.iconImage = icon;
+        press.OnClick.Add(item.BuyItem);
+    }
+}
