@@ -23,12 +23,16 @@ public sealed class StateSnapshot
     {
         var game = runtime.FindFirst<GameManager>();
         var clash = runtime.FindFirst<ClashManager>();
+        var energy = runtime.FindFirst<ButtonEnergyManager>();
         return new JsonObject
         {
             ["frame"] = runtime.Clock.FrameCount,
             ["status"] = game?.gameStatus.ToString(),
             ["level"] = game == null ? null : game.levelIndex + 1,
             ["gems"] = runtime.FindFirst<CoinManager>()?.currentCoinCount,
+            ["energy"] = energy?.currentEnergyCount,
+            ["energyMax"] = energy?.maxEnergy,
+            ["miners"] = runtime.FindFirst<MinerManager>()?.miners.Count,
             ["board"] = Board(runtime.FindFirst<MergeTable>()),
             ["upgrades"] = Upgrades(runtime.FindFirst<UnitUpgradeManager>()),
             ["army"] = clash == null ? null : new JsonObject

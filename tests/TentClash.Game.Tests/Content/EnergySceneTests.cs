@@ -30,13 +30,17 @@ public sealed class EnergySceneTests
     }
 
     [Fact]
-    public void TheFirstLevelStartsShortOfTheGuidesSixtyAndAFewSecondsOfQuickTapsBuyTheFirstMiner()
+    public void TheFirstLevelStartsShortOfTheGuidesSixtyBuysOneMinerInTheMenuAndAFewSecondsOfTapsTheNext()
     {
         var (runtime, finger) = Level(levelIndex: 0);
         var energy = ButtonEnergyManager.Instance(runtime)!;
         var button = runtime.FindFirst<PassiveBuyableItem>()!;
+        var miners = MinerManager.Instance(runtime)!.miners;
         Assert.True(energy.currentEnergyCount < 60f, $"starts at {energy.currentEnergyCount}");
-        Assert.True(button.cost > energy.currentEnergyCount, "the first miner is bought before any tap");
+
+        button.BuyItem();
+        button.BuyItem();
+        Assert.Single(miners);
 
         UIManager.Instance(runtime)!.StartGameButton();
         Seconds(runtime, 2.1);
@@ -51,7 +55,7 @@ public sealed class EnergySceneTests
         button.BuyItem();
 
         Assert.InRange(taps * 0.2, 1.0, 4.0);
-        Assert.Single(MinerManager.Instance(runtime)!.miners);
+        Assert.Equal(2, miners.Count);
     }
 
     [Theory]
