@@ -105,6 +105,9 @@ internal sealed partial class WorldPass
             var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
             DrawWorldText(label.Text, label.Transform.Position, rotation, label.Size, label.Color, label.OutlineColor);
         }
+        // Floating texts are feedback, read over whatever they rise from: nothing in the scene hides them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         // The outline is eight stacked copies, so it fades faster than the letters or a fading text turns grey.
         var floating = runtime.FloatingTexts;
         for (var i = 0; i < floating.Count; i++)
@@ -115,6 +118,7 @@ internal sealed partial class WorldPass
                 style.Color.WithAlpha(style.Color.A * item.Alpha), style.OutlineColor.WithAlpha(style.OutlineColor.A * item.Alpha * item.Alpha * item.Alpha));
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

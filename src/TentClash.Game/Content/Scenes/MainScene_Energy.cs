@@ -24,7 +24,7 @@ public static partial class MainScene
     }
 
     /// <summary>
-    /// Taps rise pale gold and large, miners' strikes orange and smaller, so the two read apart. The camera looks
+    /// Taps rise white and large, miners' strikes orange and smaller, so the two read apart. The camera looks
     /// down steeply: the texts run up the screen towards the bar, and quick runs of them fan out to both sides.
     /// </summary>
     private static void RegisterEnergyTexts(FloatingTexts texts)
@@ -32,19 +32,19 @@ public static partial class MainScene
         var upTheScreen = new Vector3(0, 0.45f, 1f);
         texts.RegisterStyle(ClickManager.TapStyle, new FloatingTextStyle
         {
-            Color = Color.FromHex("#FFF3A8"),
-            OutlineColor = new Color(0.32f, 0.16f, 0f, 0.9f),
-            Size = 0.85f,
+            Color = Color.White,
+            OutlineColor = new Color(0.25f, 0.11f, 0f, 1f),
+            Size = 0.82f,
             Rise = 2.4f,
             Direction = upTheScreen,
-            Spread = 1.2f,
+            Spread = 1.7f,
             Duration = 0.7f,
             FadeFrom = 0.55f,
         });
         texts.RegisterStyle(ClickManager.MinerStyle, new FloatingTextStyle
         {
-            Color = Color.FromHex("#FFB23E"),
-            OutlineColor = new Color(0.3f, 0.1f, 0f, 0.9f),
+            Color = Color.FromHex("#FF9A2E"),
+            OutlineColor = new Color(0.22f, 0.06f, 0f, 1f),
             Size = 0.7f,
             Rise = 2f,
             Direction = upTheScreen,

@@ -72,14 +72,19 @@ public static class ContentPreview
         }
     }
 
+    /// <summary>The barricades in a row, and the miners in a row beside the energy crystal they strike.</summary>
     private static void Placeholders(Runtime runtime)
     {
+        var crystal = Place(runtime, EnergyButtonTemplate.Name, new Vector3(0.4f, 0, -2.2f), Quaternion.Identity);
+        crystal.AddComponent<Economy.ClickManager>().minefx = EnergyButtonTemplate.MineBurstOf(crystal);
         for (var tier = 0; tier < SoldierLooks.TierCount; tier++)
         {
             Place(runtime, TemplateNames.Soldier(PlaceholderTemplates.Barricade, tier), new Vector3(-4.95f + tier * 3.3f, 0, -4.4f), Quaternion.Identity);
-            Place(runtime, TemplateNames.Soldier(PlaceholderTemplates.Miner, tier), new Vector3(-Inner - (3 - tier) * ColumnGap, 0, -2.2f), Rotations.AngleAxis(150f, Vector3.UnitY));
+            var at = new Vector3(-Inner - (3 - tier) * ColumnGap, 0, -2.2f);
+            var miner = Place(runtime, TemplateNames.Soldier(PlaceholderTemplates.Miner, tier), at, Rotations.LookRotation(crystal.Transform.Position - at, Vector3.UnitY));
+            miner.GetComponent<Economy.Miner>()!.damage = tier + 1;
         }
-        Label(runtime, "Miner", new Vector3(0, 0.5f, -2.2f));
+        Label(runtime, "Miner", new Vector3(0.4f, 3.2f, -2.2f));
     }
 
     /// <summary>Pairs facing each other across the seam: swordsmen and spiders swing, archers and wizards shoot.</summary>

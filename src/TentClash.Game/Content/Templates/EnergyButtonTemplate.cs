@@ -43,7 +43,7 @@ public static class EnergyButtonTemplate
             press.glow = shaft;
             press.sparkle = Sparkle(rt, button);
             MineBurst(rt, button);
-            ComboBadge.Create(rt, button.Transform, new Vector3(-2.3f, 1.2f, 0.4f));
+            ComboBadge.Create(rt, button.Transform, new Vector3(-2.7f, 1.2f, 0.4f));
             return button;
         }));
     }
