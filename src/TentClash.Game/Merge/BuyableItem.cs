@@ -37,11 +37,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
     {
         isSelected = false;
         button = GameObject.GetComponent<UiButton>();
-        var upgrades = UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
-        if (iconImage != null && unit.stats.Count > 0)
-        {
-            iconImage.Sprite = unit.stats[Math.Min(Unit.TierAndStep(upgrades).Tier, unit.stats.Count - 1)].unitIcon;
-        }
+        TierIcon.Show(iconImage, unit, Runtime);
         cost = unit.baseCost;
         ShowCost();
         // The picture follows every change that decides a purchase: the gems and the free cells.

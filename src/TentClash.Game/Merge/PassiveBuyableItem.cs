@@ -31,11 +31,7 @@ public sealed class PassiveBuyableItem : Component
     protected override void OnStart()
     {
         button = GameObject.GetComponent<UiButton>();
-        var upgrades = UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
-        if (iconImage != null && unit.stats.Count > 0)
-        {
-            iconImage.Sprite = unit.stats[Math.Min(Unit.TierAndStep(upgrades).Tier, unit.stats.Count - 1)].unitIcon;
-        }
+        TierIcon.Show(iconImage, unit, Runtime);
         cost = MinerManager.Price(Runtime, unit);
         if (costText != null)
         {

@@ -29,30 +29,21 @@ public static partial class MainScene
     /// </summary>
     private static void RegisterEnergyTexts(FloatingTexts texts)
     {
-        var upTheScreen = new Vector3(0, 0.45f, 1f);
-        texts.RegisterStyle(ClickManager.TapStyle, new FloatingTextStyle
-        {
-            Color = Color.White,
-            OutlineColor = new Color(0.25f, 0.11f, 0f, 1f),
-            Size = 0.82f,
-            Rise = 2.4f,
-            Direction = upTheScreen,
-            Spread = 1.7f,
-            Duration = 0.7f,
-            FadeFrom = 0.55f,
-        });
-        texts.RegisterStyle(ClickManager.MinerStyle, new FloatingTextStyle
-        {
-            Color = Color.FromHex("#FF9A2E"),
-            OutlineColor = new Color(0.22f, 0.06f, 0f, 1f),
-            Size = 0.7f,
-            Rise = 2f,
-            Direction = upTheScreen,
-            Spread = 0.8f,
-            Duration = 0.9f,
-            FadeFrom = 0.5f,
-        });
+        texts.RegisterStyle(ClickManager.TapStyle, Rising(Color.White, new Color(0.25f, 0.11f, 0f, 1f), size: 0.82f, rise: 2.4f, spread: 1.7f, duration: 0.7f));
+        texts.RegisterStyle(ClickManager.MinerStyle, Rising(Color.FromHex("#FF9A2E"), new Color(0.22f, 0.06f, 0f, 1f), size: 0.7f, rise: 2f, spread: 0.8f, duration: 0.9f));
     }
+
+    private static FloatingTextStyle Rising(Color color, Color outline, float size, float rise, float spread, float duration) => new()
+    {
+        Color = color,
+        OutlineColor = outline,
+        Size = size,
+        Rise = rise,
+        Direction = new Vector3(0, 0.45f, 1f),
+        Spread = spread,
+        Duration = duration,
+        FadeFrom = 0.55f,
+    };
 
     /// <summary>
     /// The energy bar with its count above the crystal and the miner button below it, pinned over the crystal and
@@ -88,25 +79,15 @@ public static partial class MainScene
 
     private static void MinerButton(UiBuilder ui, Transform hud, GameData data, MinerManager miners)
     {
-        var holder = ui.Element("MinerButton", hud, new(0.5f, 0.5f), new(210, 210), new(0, -254)).GameObject;
-        var visual = ui.Group("Visual", holder.Transform);
-        var background = visual.AddComponent<UiImage>();
-        background.Sprite = "button";
-        background.Color = Palette.Cream;
-        var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(120, 120), new(0, -14));
-        ui.Image("Bolt", visual.Transform, EnergySprites.Bolt, Color.White, new(0.5f, 0), new(56, 56), new(-46, 18));
-        var cost = ui.Text("Cost", visual.Transform, "0", 50, Palette.Ink, new(0.5f, 0), new(110, 64), new(24, 14), TextAnchor.MiddleLeft);
-        var badge = ui.Image("MinerBadge", visual.Transform, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0.5f, 1), new(150, 46), new(0, 18));
+        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -254), 210f, EnergySprites.Bolt);
+        var badge = ui.Image("MinerBadge", visual, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0.5f, 1), new(150, 46), new(0, 18));
         ui.Text("MinerText", badge.Transform, "+MINER", 30, Color.White, new(0.5f, 0.5f), new(146, 44), new(0, 2));
-        var press = holder.AddComponent<UiButton>();
-        holder.AddComponent<UiImage>().Color = Color.Clear;
         var item = data.Tuning.ApplyTo(holder.AddComponent<PassiveBuyableItem>());
         item.unit = miners.minerUnit;
         item.costText = cost;
         item.backgroundImage = background;
-        item.defaultBackground = "button";
         item.inactiveBackground = GameSprites.InactiveButton;
         item.iconImage = icon;
-        press.OnClick.Add(item.BuyItem);
+        holder.GetComponent<UiButton>()!.OnClick.Add(item.BuyItem);
     }
 }

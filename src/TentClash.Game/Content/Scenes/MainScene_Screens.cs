@@ -48,20 +48,11 @@ public static partial class MainScene
     private static void ShopButton(UiBuilder ui, Transform row, int index, ShopButtonData data, DesignerSections tuning, Vector2 offset)
     {
         var name = "ShopButton" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var holder = ui.Element(name, row, new(0.5f, 0), new(250, 250), offset).GameObject;
-        var visual = ui.Group("Visual", holder.Transform);
-        var background = visual.AddComponent<UiImage>();
-        background.Sprite = "button";
-        background.Color = Palette.Cream;
-        var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new(140, 140), new(0, -20));
-        ui.Image("Gem", visual.Transform, "gem", Color.White, new(0.5f, 0), new(54, 54), new(-50, 26));
-        var cost = ui.Text("Cost", visual.Transform, "20", 56, Palette.Ink, new(0.5f, 0), new(130, 70), new(26, 18), TextAnchor.MiddleLeft);
+        var (holder, visual, background, icon, cost) = ShopFace(ui, name, row, new(0.5f, 0), offset, ShopFaceSize, "gem");
         // Which tent the button buys, as the board labels it.
-        var badge = ui.Image("TierBadge", visual.Transform, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0, 1), new(104, 50), new(-10, 12));
+        var badge = ui.Image("TierBadge", visual, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0, 1), new(104, 50), new(-10, 12));
         ui.Text("TierText", badge.Transform, "LVL" + (data.tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.White,
             new(0.5f, 0.5f), new(100, 46), new(0, 2));
-        var button = holder.AddComponent<UiButton>();
-        holder.AddComponent<UiImage>().Color = Color.Clear;
         var item = tuning.ApplyTo(holder.AddComponent<BuyableItem>());
         item.unit = data.unit;
         item.tier = data.tier;
@@ -70,7 +61,7 @@ public static partial class MainScene
         item.defaultBackground = "button";
         item.inactiveBackground = GameSprites.InactiveButton;
         item.iconImage = icon;
-        button.OnClick.Add(item.SelectItem);
+        holder.GetComponent<UiButton>()!.OnClick.Add(item.SelectItem);
     }
 
     private static GameObject BuildGamePanel(UiBuilder ui, Transform canvas, GameManager game)

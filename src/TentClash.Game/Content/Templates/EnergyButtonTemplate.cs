@@ -111,56 +111,32 @@ public static class EnergyButtonTemplate
     /// <summary>A few glints off the crystal at every press.</summary>
     private static ParticleSystem Sparkle(Runtime rt, GameObject button)
     {
-        var holder = rt.CreateObject("TapSparkle", button.Transform);
-        holder.Transform.LocalPosition = new Vector3(0, 1.3f, 0);
-        return holder.AddComponent(new ParticleSystem
-        {
-            PlayOnStart = false,
-            Looping = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            Bursts = { new ParticleBurst(0f, 5) },
-            Shape = ParticleShape.Sphere,
-            ShapeRadius = 0.35f,
-            SpeedMin = 0.8f,
-            SpeedMax = 1.8f,
-            LifetimeMin = 0.25f,
-            LifetimeMax = 0.45f,
-            StartSizeMin = 0.16f,
-            StartSizeMax = 0.26f,
-            EndSizeFactor = 0.2f,
-            Gravity = -0.5f,
-            StartColor = Color.White,
-            EndColor = ContentPalette.EnergyGlow.WithAlpha(0f),
-            Sprite = "star",
-        });
+        var glints = Stars(rt, button, "TapSparkle", 1.3f, 5, 1.8f);
+        glints.Gravity = -0.5f;
+        glints.StartColor = Color.White;
+        glints.StartSizeMin = 0.16f;
+        glints.StartSizeMax = 0.26f;
+        return glints;
     }
 
     /// <summary>Sparks and crystal chips flying off where a pick lands.</summary>
     private static void MineBurst(Runtime rt, GameObject button)
     {
-        var holder = rt.CreateObject("MineBurst", button.Transform);
-        holder.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        holder.AddComponent(new ParticleSystem
-        {
-            PlayOnStart = false,
-            Looping = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            Bursts = { new ParticleBurst(0f, 14) },
-            Shape = ParticleShape.Sphere,
-            ShapeRadius = 0.45f,
-            SpeedMin = 2.2f,
-            SpeedMax = 4.5f,
-            LifetimeMin = 0.35f,
-            LifetimeMax = 0.65f,
-            StartSizeMin = 0.12f,
-            StartSizeMax = 0.24f,
-            EndSizeFactor = 0.3f,
-            Gravity = 8f,
-            StartColor = ContentPalette.Spark,
-            EndColor = ContentPalette.EnergyCrystal.WithAlpha(0f),
-            Sprite = "star",
-        });
+        var chips = Stars(rt, button, "MineBurst", 0.8f, 14, 4.5f);
+        chips.ShapeRadius = 0.45f;
+        chips.StartSizeMax = 0.24f;
+        chips.Gravity = 8f;
+    }
+
+    /// <summary>A burst of stars at a height over the button, played by code rather than at start.</summary>
+    private static ParticleSystem Stars(Runtime rt, GameObject button, string name, float height, int count, float speed)
+    {
+        var holder = rt.CreateObject(name, button.Transform);
+        holder.Transform.LocalPosition = new Vector3(0, height, 0);
+        var stars = EffectParticles.Sparks(holder, count, speed);
+        stars.PlayOnStart = false;
+        stars.Sprite = "star";
+        stars.EndColor = ContentPalette.EnergyCrystal.WithAlpha(0f);
+        return stars;
     }
 }
