@@ -1,5 +1,6 @@
 using Battlefield;
 using DataBinding;
+using Economy;
 using Flow;
 using Merge;
 using Recap;
@@ -26,6 +27,7 @@ public sealed partial class GameData
         var vip = t.Of<Vip>();
         problems.InRange(vip, nameof(Vip.speed), vip.speed, 0f, 100f);
         ValidateShop(problems, t.Of<Shop>());
+        ValidateEnergy(problems);
         var recap = t.Of<RecapManager>();
         problems.InRange(recap, nameof(RecapManager.coinInstanceCount), recap.coinInstanceCount, 0, 100);
         problems.InRange(recap, nameof(RecapManager.rouletteSpinSpeed), recap.rouletteSpinSpeed, 0f, 3600f);
@@ -39,6 +41,25 @@ public sealed partial class GameData
         if (problems.NotEmpty(difficulty, nameof(LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys))
         {
             problems.InRange(difficulty, nameof(LevelDiffucultys.levelDiffucultys), difficulty.levelDiffucultys, 0.5f, 1.3f);
+        }
+    }
+
+    /// <summary>A pulse that never ends would leave the warning on for good; a miner unit must be a miner.</summary>
+    private void ValidateEnergy(DataProblems problems)
+    {
+        var t = Tuning;
+        var energy = t.Of<ButtonEnergyManager>();
+        problems.Positive(energy, nameof(ButtonEnergyManager.maxEnergy), energy.maxEnergy);
+        var clicks = t.Of<ClickManager>();
+        problems.InRange(clicks, nameof(ClickManager.maxCombo), clicks.maxCombo, 0f, 1000f);
+        var bar = t.Of<EnergyBar>();
+        problems.Positive(bar, nameof(EnergyBar.speed), bar.speed);
+        var miners = t.Of<MinerManager>();
+        problems.InRange(miners, nameof(MinerManager.minerCount), miners.minerCount, 0, 24);
+        problems.InRange(miners, nameof(MinerManager.radius), miners.radius, 0f, 20f);
+        if (miners.minerUnit.defendLineType != Combat.DefendLineType.MINER)
+        {
+            problems.Report(miners, nameof(MinerManager.minerUnit), $"names '{miners.minerUnit.unitName}', which is not a MINER unit");
         }
     }
 

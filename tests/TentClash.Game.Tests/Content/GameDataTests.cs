@@ -31,6 +31,8 @@ public sealed class GameDataTests
         "$.PieceSet.pieces[7].slots: needs distinct [column, row] cells in whole numbers, spanning at most 3 × 3")]
     [InlineData("[[0, 0]], \"color\": \"#FFC93C\"", "[], \"color\": \"#FFC93C\"", "$.PieceSet.pieces[0].slots: must not be empty")]
     [InlineData("\"pieces\": [", "\"pieces\": [{ \"slots\": [[0, 0]], \"color\": \"#FFFFFF\" }, ", "$.PieceSet.pieces: the tray holds 8 pieces, not 9")]
+    [InlineData("\"speed\": 2.5", "\"speed\": 0", "$.EnergyBar.speed: is 0, must be greater than 0")]
+    [InlineData("\"minerUnit\": \"Miner\"", "\"minerUnit\": \"Archer\"", "$.MinerManager.minerUnit: names 'Archer', which is not a MINER unit")]
     public void AFaultInTheTuningFileIsTheOneProblemReportedAtItsLine(string find, string replace, string expected)
     {
         using var folder = new DataFolder();
