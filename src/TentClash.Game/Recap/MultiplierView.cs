@@ -7,8 +7,8 @@ using TentClash.Engine;
 namespace Recap;
 
 /// <summary>
-/// Takes the main camera from the battlefield to the multiplier board and back, swapping the menu for the
-/// board's own panel; the gem panel shows while the board is in view.
+/// Takes the main camera from the battlefield to the multiplier board and back, swapping the menu and the
+/// battlefield's HUD for the board's own panel; the gem panel shows while the board is in view.
 /// </summary>
 public sealed class MultiplierView : Component
 {
@@ -16,6 +16,9 @@ public sealed class MultiplierView : Component
     public float flightSeconds = 1f;
     public GameObject? menuPanel;
     public GameObject? boardPanel;
+
+    /// <summary>What belongs to the battlefield's view (the energy bar over its crystal): away while the board is in view.</summary>
+    public GameObject? fieldHud;
     public Vector3 boardCameraPosition;
     public Vector3 boardCameraTarget;
     private Vector3 homePosition;
@@ -43,6 +46,7 @@ public sealed class MultiplierView : Component
         }
         AtBoard = true;
         menuPanel?.SetActive(false);
+        fieldHud?.SetActive(false);
         boardPanel?.SetActive(true);
         CoinManager.Instance(Runtime)?.OnMultiplierArea();
         var facing = Rotations.LookRotation(boardCameraTarget - boardCameraPosition, Vector3.UnitY);
@@ -58,6 +62,7 @@ public sealed class MultiplierView : Component
         AtBoard = false;
         boardPanel?.SetActive(false);
         menuPanel?.SetActive(true);
+        fieldHud?.SetActive(true);
         Fly(homePosition, homeRotation);
     }
 

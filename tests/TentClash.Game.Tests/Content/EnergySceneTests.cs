@@ -77,6 +77,22 @@ public sealed class EnergySceneTests
     }
 
     [Fact]
+    public void TheEnergyHudGoesAwayWhileTheMultiplierBoardIsInViewAndComesBackWithTheField()
+    {
+        var (runtime, _) = Level(levelIndex: 2);
+        var view = runtime.FindFirst<Recap.MultiplierView>()!;
+        var buy = runtime.FindFirst<PassiveBuyableItem>()!.GameObject;
+
+        view.GoToBoard();
+        Seconds(runtime, 1.5);
+        var atBoard = buy.ActiveInHierarchy;
+        view.GoBack();
+
+        Assert.False(atBoard);
+        Assert.True(buy.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheEnergyBarAndMinerButtonStayOnScreenFromTheMenuThroughTheFight()
     {
         var (runtime, _) = Level(levelIndex: 2);
@@ -91,6 +107,7 @@ public sealed class EnergySceneTests
         visible.Add(bar.ActiveInHierarchy && buy.ActiveInHierarchy);
 
         Assert.Equal([true, true], visible);
+
         Assert.Equal(GameStatus.PLAY, GameManager.Instance(runtime)!.gameStatus);
         // Pinned over the crystal: the HUD's centre is where the camera sees the crystal.
         var canvas = hud.GameObject.GetComponent<RectTransform>()!;

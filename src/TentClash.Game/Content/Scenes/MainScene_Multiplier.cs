@@ -32,6 +32,7 @@ public static partial class MainScene
         view.boardCameraPosition = MultiplierLayout.CameraPosition;
         view.boardCameraTarget = MultiplierLayout.CameraTarget;
         view.menuPanel = menu;
+        view.fieldHud = canvas.Find("EnergyHud")?.GameObject;
         view.boardPanel = BuildBoardPanel(ui, canvas, view);
         BoardButton(ui, menu.Transform, view);
     }
