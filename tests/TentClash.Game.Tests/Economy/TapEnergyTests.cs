@@ -179,4 +179,30 @@ public sealed class TapEnergyTests
         Assert.Equal(Color.White, bar.outsideBarImage.Color);
         Assert.Equal(Color.FromHex("#000000"), bar.currentEnergyText!.Color);
     }
+
+    [Fact]
+    public void TheComboShowsOverTheButtonFromTheSecondQuickTapUntilTheStreakOrTheFightEnds()
+    {
+        var world = Playing();
+        var badge = world.Runtime.FindFirst<Content.ComboBadge>()!.label!;
+        var shown = new List<string>();
+
+        world.Finger.Tap(upFrames: 5);
+        world.Play();
+        shown.Add(badge.Text);
+        world.Finger.Tap(upFrames: 5).Tap(upFrames: 5);
+        world.Play();
+        shown.Add(badge.Text);
+        world.Finger.Up(24);
+        world.Play();
+        shown.Add(badge.Text);
+        world.Finger.Tap(upFrames: 5).Tap(upFrames: 5);
+        world.Play();
+        shown.Add(badge.Text);
+        world.Game.gameStatus = GameStatus.SUCCESS;
+        world.Step();
+        shown.Add(badge.Text);
+
+        Assert.Equal(["", "x3", "", "x2", ""], shown);
+    }
 }

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Economy;
+using Flow;
 using TentClash.Engine;
 
 namespace Content;
 
 /// <summary>
 /// The tap streak over the energy button: "x3" and up from the second quick tap, growing and warming towards the
-/// full combo, popping at every tap, gone when the streak breaks.
+/// full combo, popping at every tap, gone when the streak breaks or the fight ends (the streak itself only
+/// freezes then).
 /// </summary>
 public sealed class ComboBadge : Component
 {
@@ -17,6 +19,7 @@ public sealed class ComboBadge : Component
 
     public TextLabel? label;
     private ClickManager? clicks;
+    private GameManager? game;
     private int shown;
     private float pop;
 
@@ -31,7 +34,11 @@ public sealed class ComboBadge : Component
         return badge;
     }
 
-    protected override void OnStart() => clicks = GameObject.GetComponentInParent<ClickManager>();
+    protected override void OnStart()
+    {
+        clicks = GameObject.GetComponentInParent<ClickManager>();
+        game = GameManager.Instance(Runtime);
+    }
 
     protected override void OnLateUpdate()
     {
@@ -39,7 +46,7 @@ public sealed class ComboBadge : Component
         {
             return;
         }
-        var combo = (int)clicks.currentCombo;
+        var combo = game?.gameStatus == GameStatus.PLAY ? (int)clicks.currentCombo : 0;
         if (combo != shown)
         {
             shown = combo;
