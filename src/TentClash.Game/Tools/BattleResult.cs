@@ -19,6 +19,9 @@ public sealed record BattleResult(int PerSide, int Seed, string Outcome, long Fr
 
     public long StillFrames { get; init; }
 
+    /// <summary>How closely the soldiers stood over the battle.</summary>
+    public SpacingTally Spacing { get; init; } = new();
+
     /// <summary>Milliseconds per frame by part of the frame, in order.</summary>
     public IReadOnlyList<(string Part, double Ms)> Profile { get; init; } = [];
 
@@ -29,6 +32,6 @@ public sealed record BattleResult(int PerSide, int Seed, string Outcome, long Fr
     {
         var parts = string.Join(",", Profile.Select(p => string.Create(CultureInfo.InvariantCulture, $"\"{p.Part}\":{p.Ms:0.000}")));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"perSide\":{PerSide},\"seed\":{Seed},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"simSeconds\":{SimSeconds:0.00},\"wallSeconds\":{WallSeconds:0.000},\"speedup\":{SimSeconds / Math.Max(1e-9, WallSeconds):0.0},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.0},\"quietAllocBytesPerFrame\":{QuietAllocBytesPerFrame:0.0},\"stillAllocBytesPerFrame\":{StillAllocBytesPerFrame:0.0},\"stillFrames\":{StillFrames},\"survivors\":{{\"player\":{PlayerLeft},\"enemy\":{EnemyLeft}}},\"msPerFrame\":{{{parts}}}}}");
+            $"{{\"perSide\":{PerSide},\"seed\":{Seed},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"simSeconds\":{SimSeconds:0.00},\"wallSeconds\":{WallSeconds:0.000},\"speedup\":{SimSeconds / Math.Max(1e-9, WallSeconds):0.0},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.0},\"quietAllocBytesPerFrame\":{QuietAllocBytesPerFrame:0.0},\"stillAllocBytesPerFrame\":{StillAllocBytesPerFrame:0.0},\"stillFrames\":{StillFrames},\"survivors\":{{\"player\":{PlayerLeft},\"enemy\":{EnemyLeft}}},\"crowd\":{Spacing.ToJson()},\"msPerFrame\":{{{parts}}}}}");
     }
 }

@@ -17,6 +17,9 @@ public static class BattleRun
     private const float Dt = 1f / 60f;
     private const double MaxSimSeconds = 600;
 
+    // The crowd's spacing is measured every this many frames, off the clock.
+    private const int SpacingInterval = 6;
+
     public static BattleResult Fight(GameData data, int perSide, int seed)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog() });
@@ -34,6 +37,7 @@ public static class BattleRun
         long stillBytes = 0;
         long stillFrames = 0;
         long frames = 0;
+        var spacing = new SpacingTally();
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         while (game.gameStatus == GameStatus.PLAY && frames * (double)Dt < MaxSimSeconds)
@@ -55,6 +59,12 @@ public static class BattleRun
                     stillFrames++;
                 }
             }
+            if (frames % SpacingInterval == 0)
+            {
+                wall.Stop();
+                spacing.Add(runtime.Navigation.MeasureSpacing());
+                wall.Start();
+            }
         }
         var wallSeconds = wall.Elapsed.TotalSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - startBytes;
@@ -73,6 +83,7 @@ public static class BattleRun
             StillAllocBytesPerFrame = stillBytes / (double)Math.Max(1, stillFrames),
             StillFrames = stillFrames,
             Profile = ProfileOf(runtime.Profile, frames),
+            Spacing = spacing,
         };
     }
 
