@@ -9,6 +9,7 @@ internal sealed partial class DesktopCommandLine
 {
     private readonly Option<int> perSide = new("--per-side") { Description = "Soldiers on each side", DefaultValueFactory = _ => 20 };
     private readonly Option<bool> window = new("--window") { Description = "Fight it in the window instead of headless" };
+    private readonly Option<bool> checkQueries = new("--check-queries") { Description = "Check every nearest-opponent answer against a plain scan; stop at the first that differs" };
     private readonly Option<string> levels = new("--levels") { Description = "0-based levels A-B to play", DefaultValueFactory = _ => "0-29" };
     private readonly Option<int> runs = new("--runs") { Description = "Campaign runs per level", DefaultValueFactory = _ => 5 };
 
@@ -17,6 +18,7 @@ internal sealed partial class DesktopCommandLine
         var battle = new Command("battle", "A test battle of N soldiers a side of mixed kinds, fought to the end; prints one JSON line");
         battle.Options.Add(perSide);
         battle.Options.Add(window);
+        battle.Options.Add(checkQueries);
         battle.SetAction(Battle);
         root.Subcommands.Add(battle);
 
@@ -34,7 +36,13 @@ internal sealed partial class DesktopCommandLine
         var battleSeed = result.GetValue(seed) ?? 1;
         if (!result.GetValue(window))
         {
-            Console.WriteLine(BattleRun.Fight(data, count, battleSeed).ToJson());
+            var fought = BattleRun.Fight(data, count, battleSeed, result.GetValue(checkQueries));
+            Console.WriteLine(fought.ToJson());
+            if (fought.QueryMismatch != null)
+            {
+                Console.Error.WriteLine(fought.QueryMismatch);
+                return ExitCodes.Failure;
+            }
             return ExitCodes.Ok;
         }
         var setup = new BattleSetup(data, count);

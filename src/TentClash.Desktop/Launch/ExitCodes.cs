@@ -8,4 +8,7 @@ internal static class ExitCodes
     public const int Failed = 1;
 
     public const int Usage = 2;
+
+    /// <summary>A check the run was asked to make failed (a query answer that differed from the scan).</summary>
+    public const int Failure = 1;
 }

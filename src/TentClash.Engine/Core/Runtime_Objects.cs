@@ -276,6 +276,7 @@ public sealed partial class Runtime
         }
         obj.IsDestroyed = true;
         obj.IsPendingDestroy = false;
+        obj.Transform.Watch?.Note();
         foreach (var component in obj.ComponentList)
         {
             component.IsRemoved = true;

@@ -35,6 +35,12 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Which life of the object this is: a pooled object starts a new one each time it is taken again. A
+    /// reference kept with the generation it saw tells an earlier life from the present one.
+    /// </summary>
+    public int Generation { get; internal set; }
+
     /// <summary>Marked for destruction at the end of this frame (or after its delay ran out).</summary>
     public bool IsPendingDestroy { get; internal set; }
 

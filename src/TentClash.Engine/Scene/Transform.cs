@@ -69,7 +69,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            MarkDirty();
+            MarkDirty(moved: true);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            MarkDirty(moved: false);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class Transform
         set
         {
             localScale = value;
-            MarkDirty();
+            MarkDirty(moved: false);
         }
     }
 
@@ -228,7 +228,7 @@ public sealed class Transform
                 localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
             }
         }
-        MarkDirty();
+        MarkDirty(moved: true);
         GameObject.OnParentChanged();
     }
 
@@ -242,9 +242,19 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
 
-    private void MarkDirty()
+    /// <summary>The watch told of this transform's moves, if any.</summary>
+    internal MoveWatch? Watch { get; set; }
+
+    /// <summary><paramref name="moved"/>: the world position may have changed (not only the turn or the scale).</summary>
+    private void MarkDirty(bool moved)
     {
         Version++;
+        if (moved)
+        {
+            // Before the early return: a move while dirty still counts. Moves from above arrive through the
+            // clean-to-dirty walk below, and a watcher's read makes the chain clean again.
+            Watch?.Note();
+        }
         // A dirty transform's descendants are dirty already: they cannot refresh without refreshing it.
         if (dirty)
         {
@@ -253,7 +263,7 @@ public sealed class Transform
         dirty = true;
         foreach (var child in children)
         {
-            child.MarkDirty();
+            child.MarkDirty(moved: true);
         }
     }
 

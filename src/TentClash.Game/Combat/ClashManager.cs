@@ -1,4 +1,3 @@
-using System.Numerics;
 using Battlefield;
 using Flow;
 using Merge;
@@ -18,15 +17,21 @@ public sealed class ClashManager : Singleton<ClashManager>
     public List<GameObject> enemyCharacters = [];
     public bool checkEnemyDone;
 
-    public void AddCharacter(GameObject character, bool isDefend) =>
-        (isDefend ? defendCharacters : enemyCharacters).Add(character);
+    /// <summary>Times the nearest-opponent queries and checks them against the scan (tools and tests); null in play.</summary>
+    public TargetQueryProbe? queryProbe;
+
+    private readonly MoveWatch moves = new();
+    private ArmySide? defendSide;
+    private ArmySide? enemySide;
+
+    public void AddCharacter(GameObject character, bool isDefend) => Side(isDefend).Add(character);
 
     /// <summary>Takes a body off its side's list; the removal that empties a list ends the level.</summary>
     public void RemoveCharacter(GameObject character, bool isDefend)
     {
-        var list = isDefend ? defendCharacters : enemyCharacters;
-        list.Remove(character);
-        if (list.Count > 0)
+        var side = Side(isDefend);
+        side.Remove(character);
+        if (side.List.Count > 0)
         {
             return;
         }
@@ -43,37 +48,30 @@ public sealed class ClashManager : Singleton<ClashManager>
 
     /// <summary>
     /// The nearest registered opponent strictly within the asker's notice range, the earliest registered
-    /// among equals; <paramref name="isEnemy"/> names the asker's side. Destroyed entries are dropped first.
+    /// among equals; <paramref name="isEnemy"/> names the asker's side. Gone entries are dropped first.
+    /// A grid answers it; <see cref="ScanCharacter"/> is the plain scan it must always agree with.
     /// </summary>
     public GameObject? GetCharacter(GameObject character, bool isEnemy)
     {
-        var list = isEnemy ? defendCharacters : enemyCharacters;
+        var side = Side(defend: isEnemy);
         var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
-        var origin = character.Transform.Position;
-        GameObject? nearest = null;
         // Squared distances order the same way and keep the strict limit: d < R exactly when d² < R².
-        var best = range * range;
-        var sawDestroyed = false;
-        for (var i = 0; i < list.Count; i++)
+        var rangeSquared = range * range;
+        var origin = character.Transform.Position;
+        return queryProbe == null ? side.Nearest(origin, rangeSquared) : queryProbe.Run(side, character, origin, rangeSquared);
+    }
+
+    /// <summary>The same answer as <see cref="GetCharacter"/> by a scan of the whole list (the reference); clears gone entries too.</summary>
+    public GameObject? ScanCharacter(GameObject character, bool isEnemy)
+    {
+        var side = Side(defend: isEnemy);
+        var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
+        var found = side.Scan(character.Transform.Position, range * range, out var sawGone);
+        if (sawGone)
         {
-            var body = list[i];
-            if (body.IsDestroyed)
-            {
-                sawDestroyed = true;
-                continue;
-            }
-            var distance = Vector3.DistanceSquared(body.Transform.Position, origin);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = body;
-            }
+            side.ClearGone();
         }
-        if (sawDestroyed)
-        {
-            list.RemoveAll(static body => body.IsDestroyed);
-        }
-        return nearest;
+        return found;
     }
 
     /// <summary>Soldiers the tents of a side will release: the sum of their spawn counts.</summary>
@@ -127,4 +125,23 @@ public sealed class ClashManager : Singleton<ClashManager>
     }
 
     public void InstanceDone() => checkEnemyDone = true;
+
+    protected override void OnDestroyed()
+    {
+        defendSide?.Release();
+        enemySide?.Release();
+    }
+
+    private ArmySide Side(bool defend)
+    {
+        if (defend)
+        {
+            defendSide ??= new ArmySide(defendCharacters, moves);
+            defendSide.Bind(defendCharacters);
+            return defendSide;
+        }
+        enemySide ??= new ArmySide(enemyCharacters, moves);
+        enemySide.Bind(enemyCharacters);
+        return enemySide;
+    }
 }

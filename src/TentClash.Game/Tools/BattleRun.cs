@@ -20,7 +20,14 @@ public static class BattleRun
     // The crowd's spacing is measured every this many frames, off the clock.
     private const int SpacingInterval = 6;
 
-    public static BattleResult Fight(GameData data, int perSide, int seed)
+    // The scan is timed on one query in this many, beside the index.
+    private const int ScanSampleEvery = 64;
+
+    /// <summary>
+    /// Fights the battle. With <paramref name="compareWithScan"/> every nearest-opponent answer is checked
+    /// against the plain scan, and the battle stops at the first that differs (see <see cref="BattleResult.QueryMismatch"/>).
+    /// </summary>
+    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog() });
         var publisher = new ReportRecorder();
@@ -31,6 +38,8 @@ public static class BattleRun
         runtime.Step(Dt);
         var clash = ClashManager.Instance(runtime)!;
         var game = GameManager.Instance(runtime)!;
+        var probe = new TargetQueryProbe { CompareWithScan = compareWithScan, ScanSampleEvery = compareWithScan ? 0 : ScanSampleEvery };
+        clash.queryProbe = probe;
         runtime.Profile.Enabled = true;
         long quietBytes = 0;
         long quietFrames = 0;
@@ -40,7 +49,7 @@ public static class BattleRun
         var spacing = new SpacingTally();
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
-        while (game.gameStatus == GameStatus.PLAY && frames * (double)Dt < MaxSimSeconds)
+        while (game.gameStatus == GameStatus.PLAY && frames * (double)Dt < MaxSimSeconds && probe.FirstMismatch == null)
         {
             var defenders = clash.defendCharacters.Count;
             var enemies = clash.enemyCharacters.Count;
@@ -66,7 +75,8 @@ public static class BattleRun
                 wall.Start();
             }
         }
-        var wallSeconds = wall.Elapsed.TotalSeconds;
+        // The sampled scans are the measurement's cost, not the battle's.
+        var wallSeconds = wall.Elapsed.TotalSeconds - probe.ScanSeconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         var outcome = game.gameStatus switch
         {
@@ -84,6 +94,7 @@ public static class BattleRun
             StillFrames = stillFrames,
             Profile = ProfileOf(runtime.Profile, frames),
             Spacing = spacing,
+            Queries = probe,
         };
     }
 
