@@ -1,0 +1,180 @@
+using System.Numerics;
+using Combat;
+using Content;
+using TentClash.Engine;
+using Tools;
+
+namespace TentClash.Game.Tests;
+
+/// <summary>The grid behind the nearest-opponent query gives the scan's answer, whatever changed since the last one.</summary>
+public sealed class NearestIndexTests
+{
+    private static readonly Lazy<GameData> Data = new(() => GameData.Load());
+
+    private readonly BattleWorld world = new();
+    private readonly TargetQueryProbe probe = new() { CompareWithScan = true };
+
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(20, 2)]
+    [InlineData(20, 7)]
+    [InlineData(250, 2)]
+    [InlineData(250, 11)]
+    public void EveryAnswerOfARealBattleIsTheScans(int perSide, int seed)
+    {
+        var fought = BattleRun.Fight(Data.Value, perSide, seed, compareWithScan: true);
+
+        Assert.Null(fought.QueryMismatch);
+        Assert.NotEqual("UNDECIDED", fought.Outcome);
+        Assert.True(fought.Queries.Queries > perSide * 20, $"only {fought.Queries.Queries} queries");
+    }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("move the nearest away")]
+    [InlineData("move a far one next to the asker")]
+    [InlineData("move the asker")]
+    [InlineData("move the parent of a far one")]
+    [InlineData("turn the parent of a far one")]
+    [InlineData("give a far one a parent beside the asker")]
+    [InlineData("destroy the nearest")]
+    [InlineData("register one at the same distance as the nearest")]
+    [InlineData("insert one in front of the list directly")]
+    [InlineData("replace the nearest in the list directly")]
+    [InlineData("give the registry another list")]
+    [InlineData("remove the nearest")]
+    [InlineData("scatter far off the army")]
+    public void AChangeBetweenTwoQueriesOfOneFrameIsSeen(string change)
+    {
+        var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
+        var random = new Random(4);
+        for (var i = 0; i < 60; i++)
+        {
+            Enemy(new Vector3(random.NextSingle() * 40 - 20, 0, random.NextSingle() * 20 + 4));
+        }
+        world.Clash.queryProbe = probe;
+        var before = world.Clash.GetCharacter(asker, isEnemy: false)!;
+        var far = world.Clash.enemyCharacters.First(b => b != before && Vector3.Distance(b.Transform.Position, before.Transform.Position) > 15);
+
+        Change(change, asker, before, far);
+        var after = world.Clash.GetCharacter(asker, isEnemy: false);
+        var again = world.Clash.GetCharacter(asker, isEnemy: false);
+
+        Assert.Null(probe.FirstMismatch);
+        Assert.Same(after, again);
+        Assert.DoesNotContain(world.Clash.enemyCharacters, b => b.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-12f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(0.5f)]
+    public void OddRangesAnswerAsTheScanDoes(float range)
+    {
+        var asker = world.Spawn(true, new Vector3(500, 0, 500), BattleWorld.MakeUnit(noticeRange: range), withMachine: false).GameObject;
+        for (var i = 0; i < 30; i++)
+        {
+            Enemy(new Vector3(i % 6, 0, i / 6));
+        }
+        world.Clash.queryProbe = probe;
+
+        world.Clash.GetCharacter(asker, isEnemy: false);
+        asker.Transform.Position = new Vector3(2.5f, 0, 2.5f);
+        world.Clash.GetCharacter(asker, isEnemy: false);
+
+        Assert.Null(probe.FirstMismatch);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void EqualDistancesInDifferentCellsGoToTheEarliestRegistered(int first)
+    {
+        var asker = world.Spawn(true, Vector3.Zero, withMachine: false).GameObject;
+        for (var i = 0; i < 40; i++)
+        {
+            Enemy(new Vector3(30 + i, 0, 30));
+        }
+        // All at a squared distance of exactly 25.
+        Vector3[] ring = [new(5, 0, 0), new(-3, 0, 4), new(0, 0, -5), new(4, 0, 3)];
+        var bodies = Enumerable.Range(0, ring.Length).Select(k => Enemy(ring[(first + k) % ring.Length])).ToList();
+
+        Assert.Same(bodies[0], world.Clash.GetCharacter(asker, isEnemy: false));
+        world.Clash.RemoveCharacter(bodies[0], isDefend: false);
+        Assert.Same(bodies[1], world.Clash.GetCharacter(asker, isEnemy: false));
+    }
+
+    private GameObject Enemy(Vector3 at) => world.Spawn(false, at, withMachine: false).GameObject;
+
+    private void Change(string change, GameObject asker, GameObject nearest, GameObject far)
+    {
+        var clash = world.Clash;
+        switch (change)
+        {
+            case "move the nearest away":
+                nearest.Transform.Position += new Vector3(0, 0, 25);
+                break;
+            case "move a far one next to the asker":
+                far.Transform.Position = new Vector3(0.3f, 0, 0.2f);
+                break;
+            case "move the asker":
+                asker.Transform.Position = far.Transform.Position + new Vector3(0.1f, 0, 0);
+                break;
+            case "move the parent of a far one":
+            case "turn the parent of a far one":
+                var parent = world.Runtime.CreateObject("Holder");
+                parent.Transform.Position = far.Transform.Position;
+                far.Transform.SetParent(parent.Transform);
+                clash.GetCharacter(asker, isEnemy: false);
+                if (change.StartsWith("move", StringComparison.Ordinal))
+                {
+                    parent.Transform.Position = new Vector3(0.2f, 0, 0);
+                }
+                else
+                {
+                    far.Transform.LocalPosition = new Vector3(0, 0, -far.Transform.Position.Z + 0.5f);
+                    clash.GetCharacter(asker, isEnemy: false);
+                    parent.Transform.Rotation = Rotations.AngleAxis(180f, Vector3.UnitY);
+                }
+                break;
+            case "give a far one a parent beside the asker":
+                var beside = world.Runtime.CreateObject("Beside");
+                beside.Transform.Position = new Vector3(0.4f, 0, 0);
+                far.Transform.SetParent(beside.Transform, worldPositionStays: false);
+                far.Transform.LocalPosition = Vector3.Zero;
+                break;
+            case "destroy the nearest":
+                world.Runtime.DestroyImmediate(nearest);
+                break;
+            case "register one at the same distance as the nearest":
+                var mirrored = nearest.Transform.Position;
+                Enemy(new Vector3(-mirrored.X, mirrored.Y, mirrored.Z));
+                break;
+            case "insert one in front of the list directly":
+                var early = world.Runtime.CreateObject("Early");
+                early.Transform.Position = nearest.Transform.Position;
+                clash.enemyCharacters.Insert(0, early);
+                break;
+            case "replace the nearest in the list directly":
+                var stranger = world.Runtime.CreateObject("Stranger");
+                stranger.Transform.Position = far.Transform.Position;
+                clash.enemyCharacters[clash.enemyCharacters.IndexOf(nearest)] = stranger;
+                break;
+            case "give the registry another list":
+                clash.enemyCharacters = [far];
+                break;
+            case "remove the nearest":
+                clash.RemoveCharacter(nearest, isDefend: false);
+                break;
+            case "scatter far off the army":
+                foreach (var body in clash.enemyCharacters)
+                {
+                    body.Transform.Position *= 1000f;
+                }
+                break;
+        }
+    }
+}
