@@ -8,8 +8,9 @@ public sealed partial class Runtime
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> updateList = [];
     private readonly List<Component> lateUpdateList = [];
-    private readonly List<GameObject> pendingDestroy = [];
-    private readonly List<(GameObject Target, double At)> delayedDestroy = [];
+    // With the generation seen when destruction was asked for: a pooled object taken again is not the one meant.
+    private readonly List<(GameObject Target, int Generation)> pendingDestroy = [];
+    private readonly List<(GameObject Target, int Generation, double At)> delayedDestroy = [];
     private long componentSequence;
     private int buildDepth;
     private bool anyRemoved;
@@ -27,6 +28,7 @@ public sealed partial class Runtime
         CreatedObjectCount++;
         var obj = new GameObject(this, name, ActiveScene);
         ActiveScene.AddRoot(obj);
+        Record(obj);
         if (parent != null)
         {
             obj.Transform.SetParent(parent, worldPositionStays: false);
@@ -46,7 +48,7 @@ public sealed partial class Runtime
         buildDepth++;
         try
         {
-            root = template.Build(this);
+            root = template.Pooled ? TakeOrBuild(template) : template.Build(this);
             if (parent != null)
             {
                 root.Transform.SetParent(parent, worldPositionStays: false);
@@ -79,7 +81,7 @@ public sealed partial class Runtime
             return;
         }
         obj.IsPendingDestroy = true;
-        pendingDestroy.Add(obj);
+        pendingDestroy.Add((obj, obj.Generation));
     }
 
     /// <summary>Marks the object for destruction once this many seconds of game time have passed.</summary>
@@ -89,7 +91,7 @@ public sealed partial class Runtime
         {
             return;
         }
-        delayedDestroy.Add((obj, Clock.Time + delay));
+        delayedDestroy.Add((obj, obj.Generation, Clock.Time + delay));
     }
 
     /// <summary>Destroys the object and its children inside this call.</summary>
@@ -131,6 +133,7 @@ public sealed partial class Runtime
         component.Sequence = ++componentSequence;
         component.Hooks = hookTable.For(component.GetType());
         obj.ComponentList.Add(component);
+        Record(component);
         if (buildDepth > 0)
         {
             buildQueue.Add(component);
@@ -218,8 +221,8 @@ public sealed partial class Runtime
     {
         for (var i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            var (target, at) = delayedDestroy[i];
-            if (target.IsDestroyed)
+            var (target, generation, at) = delayedDestroy[i];
+            if (!Exists(target, generation))
             {
                 delayedDestroy.RemoveAt(i);
             }
@@ -235,7 +238,11 @@ public sealed partial class Runtime
     {
         for (var i = 0; i < pendingDestroy.Count; i++)
         {
-            DestroyTree(pendingDestroy[i]);
+            var (target, generation) = pendingDestroy[i];
+            if (target.Generation == generation)
+            {
+                DestroyTree(target);
+            }
         }
         pendingDestroy.Clear();
         CompactLists();
@@ -277,6 +284,10 @@ public sealed partial class Runtime
         obj.IsDestroyed = true;
         obj.IsPendingDestroy = false;
         obj.Transform.Watch?.Note();
+        if (obj.Pool != null)
+        {
+            OnPooledObjectDestroyed(obj.Pool);
+        }
         foreach (var component in obj.ComponentList)
         {
             component.IsRemoved = true;
@@ -291,6 +302,7 @@ public sealed partial class Runtime
 
     private void CompactLists()
     {
+        ReturnTrees();
         if (!anyRemoved)
         {
             return;

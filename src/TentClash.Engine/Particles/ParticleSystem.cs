@@ -10,6 +10,7 @@ namespace TentClash.Engine;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
+    [KeepOnReuse]
     private State[] particles = [];
     private int count;
     private float cycleTime;

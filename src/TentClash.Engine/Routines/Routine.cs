@@ -7,9 +7,12 @@ public sealed class Routine
     private int depth;
     private bool running = true;
 
+    private readonly int ownerGeneration;
+
     internal Routine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
+        ownerGeneration = owner.IsLive ? owner.GameObject.Generation : -1;
         stack[0] = body;
         depth = 1;
     }
@@ -17,7 +20,7 @@ public sealed class Routine
     public Component Owner { get; }
 
     /// <summary>False once the routine has finished, was stopped, or its owner's object went away.</summary>
-    public bool IsRunning => running && Owner.IsLive;
+    public bool IsRunning => running && Owner.IsLive && Owner.GameObject.Generation == ownerGeneration;
 
     internal WaitKind Waiting { get; private set; }
 

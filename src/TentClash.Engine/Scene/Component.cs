@@ -71,6 +71,20 @@ public abstract class Component
 
     internal void Bind(GameObject target) => owner = target;
 
+    /// <summary>A copy of the fields as they are now, to reset a pooled component to.</summary>
+    internal Component CloneState() => (Component)MemberwiseClone();
+
+    /// <summary>Starts a new life on its pooled object: not created, not started, switched as it was built.</summary>
+    internal void BeginLife(bool enabledAtBuild, long sequence)
+    {
+        enabled = enabledAtBuild;
+        IsCreated = false;
+        IsStarted = false;
+        IsStartQueued = false;
+        IsRemoved = false;
+        Sequence = sequence;
+    }
+
     protected internal virtual void OnCreate()
     {
     }

@@ -50,6 +50,33 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>The pooled tree this object belongs to, if its template is pooled.</summary>
+    internal PooledTree? Pool { get; set; }
+
+    /// <summary>Starts a new life as its recipe left it (taken from a pool); components and placement follow.</summary>
+    internal void BeginLife(string name, bool active, Scene scene)
+    {
+        Name = name;
+        activeSelf = active;
+        IsDestroyed = false;
+        IsPendingDestroy = false;
+        Scene = scene;
+        Generation++;
+        components.Clear();
+        Transform.Detach();
+    }
+
+    /// <summary>Works out the active state of this object and its children without telling anyone (nothing is created yet).</summary>
+    internal void RefreshActiveQuietly()
+    {
+        var parent = Transform.Parent;
+        ActiveInHierarchy = activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+        foreach (var child in Transform.ChildList)
+        {
+            child.GameObject.RefreshActiveQuietly();
+        }
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value)

@@ -240,6 +240,27 @@ public sealed class Transform
 
     internal List<Transform> ChildList => children;
 
+    /// <summary>Leaves its parent and lets go of its children, unwatched: a pooled object about to be placed anew.</summary>
+    internal void Detach()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+        children.Clear();
+        Watch = null;
+    }
+
+    /// <summary>Takes a parent and local placement as its recipe left them (after <see cref="Detach"/>).</summary>
+    internal void Place(Transform? parent, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        Parent = parent;
+        parent?.children.Add(this);
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        dirty = false;
+        MarkDirty(moved: true);
+    }
+
     private static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
 
     /// <summary>The watch told of this transform's moves, if any.</summary>

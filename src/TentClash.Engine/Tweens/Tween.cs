@@ -33,7 +33,12 @@ public abstract class Tween
     public GameObject? Target { get; private set; }
 
     /// <summary>True until the tween completes, is killed, or its target is destroyed.</summary>
-    public bool IsActive => State == TweenState.Playing && !(Target?.IsDestroyed ?? false);
+    public bool IsActive => State == TweenState.Playing && !TargetGone;
+
+    /// <summary>The target was destroyed, or destroyed and taken again from its pool (a new life is not this tween's).</summary>
+    internal bool TargetGone => Target != null && !Runtime.Exists(Target, targetGeneration);
+
+    private int targetGeneration;
 
     public bool IsComplete => State == TweenState.Completed;
 
@@ -96,6 +101,7 @@ public abstract class Tween
     public Tween SetTarget(GameObject? target)
     {
         Target = target;
+        targetGeneration = target?.Generation ?? 0;
         return this;
     }
 

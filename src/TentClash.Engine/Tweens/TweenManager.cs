@@ -103,7 +103,7 @@ public sealed class TweenManager
             {
                 continue;
             }
-            if (tween.Target is { IsDestroyed: true })
+            if (tween.TargetGone)
             {
                 tween.Kill();
                 continue;

@@ -25,17 +25,17 @@ public static class EffectTemplates
             component.takeDamageMaterial = flash;
             component.takeDamageAnimationCurve = blink;
             return effect;
-        }));
+        }, pooled: true));
 
-        var poof = new Template("DeathPoof", DeathPoof);
+        var poof = new Template("DeathPoof", DeathPoof, pooled: true);
         runtime.Resources.Register(new Template(Die, rt =>
         {
             var effect = rt.CreateObject(Die);
             effect.AddComponent<Units.Die>().deadParticlePrefab = poof;
             return effect;
-        }));
+        }, pooled: true));
 
-        runtime.Resources.Register(new Template(Fire, Burning));
+        runtime.Resources.Register(new Template(Fire, Burning, pooled: true));
     }
 
     /// <summary>Points the lingering-effect table at the registered templates (the fire, for now).</summary>

@@ -15,12 +15,12 @@ public static class ProjectileTemplates
     {
         var arrowMesh = ProjectileMeshes.Arrow();
         var arrowMaterial = Glowing("Arrow", ContentPalette.WoodLight, 0.25f);
-        var puff = new Template("ArrowExp", ArrowPuff);
-        runtime.Resources.Register(new Template(Arrow, rt => Shot(rt, Arrow, arrowMesh, arrowMaterial, puff, rocket: false)));
+        var puff = new Template("ArrowExp", ArrowPuff, pooled: true);
+        runtime.Resources.Register(new Template(Arrow, rt => Shot(rt, Arrow, arrowMesh, arrowMaterial, puff, rocket: false), pooled: true));
 
         var rocketMesh = ProjectileMeshes.Rocket();
         var rocketMaterial = Glowing("Rocket", Color.FromHex("#E0673C"), 0.15f);
-        var blast = new Template("RocketExp", RocketBlast);
+        var blast = new Template("RocketExp", RocketBlast, pooled: true);
         runtime.Resources.Register(new Template(Rocket, rt =>
         {
             var rocket = Shot(rt, Rocket, rocketMesh, rocketMaterial, blast, rocket: true);
@@ -29,13 +29,13 @@ public static class ProjectileTemplates
             exhaust.Transform.LocalRotation = Rotations.AngleAxis(-90f, Vector3.UnitX);
             EffectParticles.Flames(exhaust, 0.05f).EmissionRate = 45f;
             return rocket;
-        }));
+        }, pooled: true));
 
         var orbMaterial = Glowing("Orb", ContentPalette.FireHot, 0.7f);
-        var orb = new Template("FireballOrb", rt => FireballOrb(rt, orbMaterial));
-        var impact = new Template("FireballImpact", FireballImpact);
-        var muzzle = new Template("FireballMuzzle", FireballMuzzle);
-        runtime.Resources.Register(new Template(Fireball, rt => FireballSpell(rt, orb, impact, muzzle)));
+        var orb = new Template("FireballOrb", rt => FireballOrb(rt, orbMaterial), pooled: true);
+        var impact = new Template("FireballImpact", FireballImpact, pooled: true);
+        var muzzle = new Template("FireballMuzzle", FireballMuzzle, pooled: true);
+        runtime.Resources.Register(new Template(Fireball, rt => FireballSpell(rt, orb, impact, muzzle), pooled: true));
     }
 
     private static Material Glowing(string name, Color color, float glow) =>
