@@ -77,7 +77,7 @@ public sealed partial class Runtime
     public static bool Exists([NotNullWhen(true)] Component? component) => component != null && component.IsLive;
 
     /// <summary>True for an object that is live and still in the life (generation) the caller saw it in.</summary>
-    public static bool Exists(GameObject? obj, int generation) => obj != null && !obj.IsDestroyed && obj.Generation == generation;
+    public static bool Exists([NotNullWhen(true)] GameObject? obj, int generation) => obj != null && !obj.IsDestroyed && obj.Generation == generation;
 
     /// <summary>Adds a system run in the input step, after the input is sampled (pointer routing).</summary>
     public void AddInputSystem(IFrameSystem system) => inputSystems.Add(system);

@@ -1,23 +1,35 @@
 namespace TentClash.Engine;
 
-/// <summary>A running routine: a stack of nested bodies and what the innermost one waits for.</summary>
+/// <summary>
+/// A running routine: a stack of nested bodies and what the innermost one waits for; or a step function
+/// called at every resumption, which the scheduler may reuse once it has ended (nobody holds a handle to one).
+/// </summary>
 public sealed class Routine
 {
     private IEnumerator<Wait>[] stack = new IEnumerator<Wait>[2];
     private int depth;
     private bool running = true;
-
-    private readonly int ownerGeneration;
+    private Func<Wait?>? steps;
+    private int ownerGeneration;
 
     internal Routine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
-        ownerGeneration = owner.IsLive ? owner.GameObject.Generation : -1;
+        ownerGeneration = GenerationOf(owner);
         stack[0] = body;
         depth = 1;
     }
 
-    public Component Owner { get; }
+    internal Routine(Component owner, Func<Wait?> steps)
+    {
+        Owner = owner;
+        Begin(owner, steps);
+    }
+
+    public Component Owner { get; private set; }
+
+    /// <summary>Started by steps: no handle was given out, so the scheduler may use it again once it ends.</summary>
+    internal bool IsStepped => steps != null;
 
     /// <summary>False once the routine has finished, was stopped, or its owner's object went away.</summary>
     public bool IsRunning => running && Owner.IsLive && Owner.GameObject.Generation == ownerGeneration;
@@ -34,23 +46,33 @@ public sealed class Routine
 
     public void Stop() => running = false;
 
+    /// <summary>Makes a spent stepped routine run <paramref name="next"/> for <paramref name="owner"/>.</summary>
+    internal void Begin(Component owner, Func<Wait?> next)
+    {
+        Owner = owner;
+        ownerGeneration = GenerationOf(owner);
+        steps = next;
+        running = true;
+        Waiting = WaitKind.NextFrame;
+        Condition = null;
+    }
+
+    /// <summary>Lets go of the owner and the step, ready to be used again.</summary>
+    internal void Spend()
+    {
+        steps = null;
+        Condition = null;
+    }
+
     /// <summary>Runs the routine until it waits for something that is not already satisfied, or ends.</summary>
     internal void Advance(Clock clock)
     {
         while (IsRunning)
         {
-            var body = stack[depth - 1];
-            if (!body.MoveNext())
+            if (!Next(out var wait))
             {
-                depth--;
-                stack[depth] = null!;
-                if (depth == 0)
-                {
-                    running = false;
-                }
                 continue;
             }
-            var wait = body.Current;
             switch (wait.Kind)
             {
                 case WaitKind.Nested:
@@ -96,6 +118,34 @@ public sealed class Routine
     /// <summary>Whether an end-of-frame wait is over in the end-of-frame step of the current frame.</summary>
     internal bool IsDueAtEndOfFrame(Clock clock) =>
         WaitFrame < clock.FrameCount || WaitPhase < FramePhase.EndOfFrame;
+
+    private static int GenerationOf(Component owner) => owner.IsLive ? owner.GameObject.Generation : -1;
+
+    /// <summary>The next wait; false when a body ended instead (the routine may have ended with it).</summary>
+    private bool Next(out Wait wait)
+    {
+        if (steps != null && depth == 0)
+        {
+            var next = steps();
+            running &= next.HasValue;
+            wait = next.GetValueOrDefault();
+            return next.HasValue;
+        }
+        var body = stack[depth - 1];
+        if (!body.MoveNext())
+        {
+            depth--;
+            stack[depth] = null!;
+            if (depth == 0 && steps == null)
+            {
+                running = false;
+            }
+            wait = default;
+            return false;
+        }
+        wait = body.Current;
+        return true;
+    }
 
     private void Push(IEnumerator<Wait> nested)
     {

@@ -4,6 +4,7 @@ namespace TentClash.Engine;
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
+    private readonly Stack<Routine> spent = [];
     private readonly Runtime runtime;
     private bool anyStopped;
 
@@ -22,6 +23,29 @@ public sealed class RoutineScheduler
         routines.Add(routine);
         Step(routine);
         return routine;
+    }
+
+    /// <summary>Runs a stepped routine; one that has ended is reused, so this allocates nothing in the long run.</summary>
+    internal void Run(Component owner, Func<Wait?> steps)
+    {
+        Routine routine;
+        if (spent.Count > 0)
+        {
+            routine = spent.Pop();
+            routine.Begin(owner, steps);
+        }
+        else
+        {
+            routine = new Routine(owner, steps);
+        }
+        if (!owner.IsLive || !owner.GameObject.ActiveInHierarchy)
+        {
+            routine.Stop();
+            Recycle(routine);
+            return;
+        }
+        routines.Add(routine);
+        Step(routine);
     }
 
     internal void StopAll(Component owner)
@@ -54,6 +78,7 @@ public sealed class RoutineScheduler
         foreach (var routine in routines)
         {
             routine.Stop();
+            Recycle(routine);
         }
         routines.Clear();
         anyStopped = false;
@@ -124,6 +149,15 @@ public sealed class RoutineScheduler
         return owner.IsLive && owner.GameObject.ActiveInHierarchy;
     }
 
+    private void Recycle(Routine routine)
+    {
+        if (routine.IsStepped)
+        {
+            routine.Spend();
+            spent.Push(routine);
+        }
+    }
+
     private void Step(Routine routine)
     {
         try
@@ -147,7 +181,20 @@ public sealed class RoutineScheduler
         {
             return;
         }
-        routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning)
+            {
+                routines[kept++] = routine;
+            }
+            else
+            {
+                Recycle(routine);
+            }
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
         anyStopped = false;
     }
 }

@@ -59,6 +59,13 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; its body runs up to its first wait before this returns.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => Runtime.Routines.Start(this, body);
 
+    /// <summary>
+    /// Runs <paramref name="step"/> now and at every resumption until it returns null, each time returning what
+    /// to wait for next. It ends with the object like any routine and gives no
+    /// handle: the runtime reuses it, so that effects made on every hit start routines without allocating.
+    /// </summary>
+    public void RunSteps(Func<Wait?> step) => Runtime.Routines.Run(this, step);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine?.Owner == this)

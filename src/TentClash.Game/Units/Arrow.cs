@@ -25,18 +25,18 @@ public sealed class Arrow : Throwable
 
     protected override void Arrive()
     {
-        if (!Runtime.Exists(target))
+        if (!TargetAlive)
         {
             Runtime.Destroy(GameObject);
             return;
         }
-        var unit = target.GetComponentInParent<UnitClass>();
+        var unit = Target.GetComponentInParent<UnitClass>();
         if (unit == null)
         {
             return;
         }
         unit.TakeDamage(Damage);
-        Transform.SetParent(target.Transform, worldPositionStays: true);
+        Transform.SetParent(Target.Transform, worldPositionStays: true);
         if (ArrowExp != null)
         {
             var burst = Runtime.Instantiate(ArrowExp, Transform.Position, Quaternion.Identity);

@@ -9,11 +9,16 @@ public sealed class ContinuesFire : ContinuesEffect
     private const float FadeOut = 2f;
 
     private readonly List<ParticleSystem> particles = [];
+    private readonly Func<Wait?> burn;
+    private float t;
+    private float rate;
 
     public float damage;
     public float speelTime;
     public UnitClass? damagable;
     public ContinuesEffectsType continuesEffectsType;
+
+    public ContinuesFire() => burn = Burn;
 
     public override float Damage { get => damage; set => damage = value; }
 
@@ -25,11 +30,9 @@ public sealed class ContinuesFire : ContinuesEffect
         SpeelTime = _spellTime;
     }
 
-    protected override void OnStart() => StartRoutine(Burn());
-
-    private IEnumerator<Wait> Burn()
+    protected override void OnStart()
     {
-        var t = 0f;
+        t = 0f;
         var found = GameObject.GetComponentInParent<UnitClass>();
         if (found != null)
         {
@@ -43,18 +46,21 @@ public sealed class ContinuesFire : ContinuesEffect
         {
             Runtime.Log.Write("Damagable inactive!");
         }
-        var rate = Damage / SpeelTime;
-        while (true)
+        rate = Damage / SpeelTime;
+        RunSteps(burn);
+    }
+
+    /// <summary>One frame of burning, or the end of it.</summary>
+    private Wait? Burn()
+    {
+        if (t >= SpeelTime)
         {
-            if (t >= SpeelTime)
-            {
-                DestroyEffect();
-                yield break;
-            }
-            t += DeltaTime;
-            damagable?.TakeDamage(rate * DeltaTime);
-            yield return Wait.NextFrame;
+            DestroyEffect();
+            return null;
         }
+        t += DeltaTime;
+        damagable?.TakeDamage(rate * DeltaTime);
+        return Wait.NextFrame;
     }
 
     /// <summary>Unregisters the kind (it can burn again), lets the flames fade and removes the effect.</summary>

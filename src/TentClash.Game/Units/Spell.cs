@@ -50,12 +50,12 @@ public sealed class Spell : Throwable
 
     protected override void Arrive()
     {
-        if (!Runtime.Exists(target))
+        if (!TargetAlive)
         {
             Runtime.Destroy(GameObject);
             return;
         }
-        var unit = target.GetComponentInParent<UnitClass>();
+        var unit = Target.GetComponentInParent<UnitClass>();
         unit?.TakeDamage(Damage);
         if (impactParticlePrefab != null)
         {

@@ -9,37 +9,59 @@ public sealed class TakeDamage : Component
     public AnimationCurve takeDamageAnimationCurve = AnimationCurve.Constant(1f);
     public Material? takeDamageMaterial;
 
-    protected override void OnStart() => StartRoutine(Flash());
+    private readonly Func<Wait?> flash;
+    private FigureRenderer? renderer;
+    private Material[] saved = [];
 
-    private IEnumerator<Wait> Flash()
+    // Kept from one pooled life to the next; a flash cut short gives the body its own materials back.
+    [KeepOnReuse]
+    private Material[] working = [];
+    private float t;
+
+    public TakeDamage() => flash = Flash;
+
+    protected override void OnStart()
     {
         var body = Transform.Parent?.GameObject ?? GameObject;
-        var renderer = body.GetComponentInChildren<FigureRenderer>(includeInactive: true);
-        var saved = renderer?.Materials ?? [];
-        var working = new Material[saved.Length];
-        var t = 0f;
-        while (true)
+        renderer = body.GetComponentInChildren<FigureRenderer>(includeInactive: true);
+        saved = renderer?.Materials ?? [];
+        if (working.Length != saved.Length)
         {
-            if (t >= 1f)
-            {
-                if (renderer != null)
-                {
-                    renderer.Materials = saved;
-                }
-                Runtime.Destroy(GameObject);
-                yield break;
-            }
-            t += DeltaTime / flashTime;
-            var showFlash = takeDamageAnimationCurve.Evaluate(t) != 0f && takeDamageMaterial != null;
-            for (var i = 0; i < working.Length; i++)
-            {
-                working[i] = showFlash ? takeDamageMaterial! : saved[i];
-            }
+            working = new Material[saved.Length];
+        }
+        t = 0f;
+        RunSteps(flash);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (renderer != null && renderer.Materials == working)
+        {
+            renderer.Materials = saved;
+        }
+    }
+
+    private Wait? Flash()
+    {
+        if (t >= 1f)
+        {
             if (renderer != null)
             {
-                renderer.Materials = working;
+                renderer.Materials = saved;
             }
-            yield return Wait.NextFrame;
+            Runtime.Destroy(GameObject);
+            return null;
         }
+        t += DeltaTime / flashTime;
+        var showFlash = takeDamageAnimationCurve.Evaluate(t) != 0f && takeDamageMaterial != null;
+        for (var i = 0; i < working.Length; i++)
+        {
+            working[i] = showFlash ? takeDamageMaterial! : saved[i];
+        }
+        if (renderer != null)
+        {
+            renderer.Materials = working;
+        }
+        return Wait.NextFrame;
     }
 }

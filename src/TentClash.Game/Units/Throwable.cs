@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using TentClash.Engine;
 
@@ -10,6 +11,11 @@ namespace Units;
 public abstract class Throwable : Component
 {
     protected const float HitDistance = 1.0f;
+
+    private readonly Func<Wait?> flight;
+    private int targetGeneration;
+
+    protected Throwable() => flight = Flight;
 
     public abstract float Damage { get; set; }
 
@@ -27,15 +33,21 @@ public abstract class Throwable : Component
         Damage = damage;
         Speed = speed;
         Target = target;
+        targetGeneration = target.Generation;
         Transform.Rotation = Rotations.LookRotation(target.Transform.Position - Transform.Position, Vector3.UnitY);
-        StartRoutine(Flight());
+        RunSteps(flight);
     }
+
+    /// <summary>The aim point's object is still there, in the life it was aimed at (a pooled one may be taken again).</summary>
+    [MemberNotNullWhen(true, nameof(Target))]
+    protected bool TargetAlive => Runtime.Exists(Target, targetGeneration);
 
     protected abstract void Arrive();
 
-    private IEnumerator<Wait> Flight()
+    /// <summary>One frame of flight, or the arrival once the aim point is within reach or gone.</summary>
+    private Wait? Flight()
     {
-        while (Runtime.Exists(Target) && Vector3.Distance(Transform.Position, Target.Transform.Position) > HitDistance)
+        if (TargetAlive && Vector3.Distance(Transform.Position, Target.Transform.Position) > HitDistance)
         {
             var position = Transform.Position;
             var goal = Target.Transform.Position;
@@ -43,8 +55,9 @@ public abstract class Throwable : Component
             var step = Speed * DeltaTime;
             var length = toGoal.Length();
             Transform.Position = length <= step ? goal : position + toGoal / length * step;
-            yield return Wait.NextFrame;
+            return Wait.NextFrame;
         }
         Arrive();
+        return null;
     }
 }
