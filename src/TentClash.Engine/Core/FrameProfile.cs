@@ -9,8 +9,11 @@ namespace TentClash.Engine;
 public sealed class FrameProfile
 {
     private readonly double[] phaseSeconds = new double[Enum.GetValues<FramePhase>().Length];
+    private readonly long[] phaseBytes = new long[Enum.GetValues<FramePhase>().Length];
     private readonly Dictionary<Type, double> systemSeconds = [];
+    private readonly Dictionary<Type, long> systemBytes = [];
     private long last;
+    private long lastBytes;
 
     public bool Enabled { get; set; }
 
@@ -19,13 +22,21 @@ public sealed class FrameProfile
     /// <summary>Seconds spent in the part of the frame that ends with this phase's work.</summary>
     public double SecondsIn(FramePhase phase) => phaseSeconds[(int)phase];
 
+    /// <summary>Bytes allocated on the frame's thread in the part of the frame that ends with this phase's work.</summary>
+    public long BytesIn(FramePhase phase) => phaseBytes[(int)phase];
+
+    /// <summary>Bytes allocated in each motion system, by its type name.</summary>
+    public IEnumerable<(string System, long Bytes)> SystemBytes => systemBytes.Select(p => (p.Key.Name, p.Value));
+
     /// <summary>Seconds spent in each motion system (animation, navigation, …), by its type name.</summary>
     public IEnumerable<(string System, double Seconds)> Systems => systemSeconds.Select(p => (p.Key.Name, p.Value));
 
     public void Reset()
     {
         Array.Clear(phaseSeconds);
+        Array.Clear(phaseBytes);
         systemSeconds.Clear();
+        systemBytes.Clear();
         Frames = 0;
     }
 
@@ -37,6 +48,7 @@ public sealed class FrameProfile
         }
         Frames++;
         last = Stopwatch.GetTimestamp();
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     internal void Mark(FramePhase phase)
@@ -48,6 +60,9 @@ public sealed class FrameProfile
         var now = Stopwatch.GetTimestamp();
         phaseSeconds[(int)phase] += Stopwatch.GetElapsedTime(last, now).TotalSeconds;
         last = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        phaseBytes[(int)phase] += bytes - lastBytes;
+        lastBytes = bytes;
     }
 
     internal void MarkSystem(IFrameSystem system)
@@ -60,5 +75,8 @@ public sealed class FrameProfile
         var type = system.GetType();
         systemSeconds[type] = systemSeconds.GetValueOrDefault(type) + Stopwatch.GetElapsedTime(last, now).TotalSeconds;
         last = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        systemBytes[type] = systemBytes.GetValueOrDefault(type) + bytes - lastBytes;
+        lastBytes = bytes;
     }
 }
