@@ -18,6 +18,9 @@ internal struct NavAgentState
     public bool Moving;
 
     public bool Arrived;
+
+    /// <summary>Arrived as the frame began: what neighbours read, so that steering does not depend on its order.</summary>
+    public bool WasArrived;
     public Vector2 NewVelocity;
     public Vector2 Push;
 }

@@ -5,21 +5,30 @@ namespace TentClash.Engine;
 /// <summary>
 /// Moves every started, enabled agent on an active object once a frame: each steers towards its destination,
 /// gives way to the neighbours it would run into (both sides of a meeting share the avoidance) and is pushed
-/// gently out of any overlap, all inside <see cref="Bounds"/>. Single-threaded and allocation-free once the
-/// buffers have grown to the crowd's size.
+/// gently out of any overlap, all inside <see cref="Bounds"/>. A large crowd steers on several threads: each
+/// agent's steering reads only what the frame began with and writes only its own state, so the result is the
+/// same whichever thread steers whom. Allocation-free once the buffers have grown to the crowd's size.
 /// </summary>
-public sealed partial class NavigationSystem : IFrameSystem
+public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
 {
+    // The crowd is steered in this many chunks of agents, spread over the threads; smaller crowds on one.
+    private const int Chunks = 32;
+    private const int ParallelFrom = 512;
+
     private readonly ComponentRoster<NavAgent> roster = new();
     private readonly NavGrid grid = new();
-    private readonly NeighbourSet neighbours = new();
-    private readonly OrcaSolver solver = new();
+    private readonly SteerScratch[] scratch = new SteerScratch[Chunks];
+    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
     private NavAgentState[] states = new NavAgentState[64];
+    private float frameDt;
     private int stateCount;
     private float maxRadius;
     private int frame;
 
     internal NavigationSystem(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
+
+    /// <summary>Steer large crowds on several threads (the result is the same either way).</summary>
+    public bool Parallel { get; set; } = true;
 
     /// <summary>The rectangle no agent leaves (its whole footprint stays inside); unbounded by default.</summary>
     public GroundRect Bounds { get; set; } = GroundRect.Unbounded;
@@ -44,10 +53,14 @@ public sealed partial class NavigationSystem : IFrameSystem
         }
         frame++;
         grid.Build(states, stateCount, 2f * maxRadius);
-        neighbours.EnsureRoom(stateCount);
-        for (var i = 0; i < stateCount; i++)
+        frameDt = dt;
+        if (Parallel && stateCount >= ParallelFrom)
         {
-            Steer(i, dt);
+            runner.Run(this, Chunks);
+        }
+        else
+        {
+            SteerRange(0, stateCount, Scratch(0));
         }
         for (var i = 0; i < stateCount; i++)
         {
@@ -55,6 +68,13 @@ public sealed partial class NavigationSystem : IFrameSystem
         }
         // Drop the references so that destroyed agents are not kept alive by the buffer.
         Array.Clear(states, 0, stateCount);
+    }
+
+    void IChunkWork.RunChunk(int chunk)
+    {
+        var size = (stateCount + Chunks - 1) / Chunks;
+        var from = chunk * size;
+        SteerRange(from, Math.Min(stateCount, from + size), Scratch(chunk));
     }
 
     internal void Register(NavAgent agent) => roster.Add(agent);
@@ -93,10 +113,26 @@ public sealed partial class NavigationSystem : IFrameSystem
             state.Radius = radius;
             state.Seeking = agent.HasPath && !agent.IsStopped;
             state.Arrived = state.Seeking && agent.Arrived;
+            state.WasArrived = state.Arrived;
             state.Moving = state.Seeking && !state.Arrived;
             state.Goal = state.Seeking ? ClampToBounds(new Vector2(agent.Destination.X, agent.Destination.Z), radius) : state.Position;
             maxRadius = MathF.Max(maxRadius, radius);
         }
+    }
+
+    private void SteerRange(int from, int to, SteerScratch work)
+    {
+        for (var i = from; i < to; i++)
+        {
+            Steer(i, frameDt, work);
+        }
+    }
+
+    private SteerScratch Scratch(int chunk)
+    {
+        var work = scratch[chunk] ??= new SteerScratch();
+        work.Neighbours.EnsureRoom(stateCount);
+        return work;
     }
 
     private void Apply(ref NavAgentState state, float dt)

@@ -37,7 +37,7 @@ public sealed partial class NavigationSystem
     /// The nearest neighbours: within reach for a walker, within touch for everyone else. A walker looks about
     /// as far as last frame's crowd says it takes to find enough, and all the way only where it is sparse.
     /// </summary>
-    private void FindNeighbours(ref NavAgentState self, int index)
+    private void FindNeighbours(ref NavAgentState self, int index, NeighbourSet neighbours)
     {
         var agent = self.Agent;
         var touch = (self.Radius + maxRadius) * (1f + TouchSlack);
@@ -60,7 +60,7 @@ public sealed partial class NavigationSystem
     /// Sums the pushes out of overlaps. True when the agent has settled in a crowd at its destination: it
     /// touches a settled agent bound for the same place, or it is almost there and pressed by others.
     /// </summary>
-    private bool Separate(ref NavAgentState self, int index, float dt, bool nearGoal)
+    private bool Separate(ref NavAgentState self, int index, float dt, bool nearGoal, NeighbourSet neighbours)
     {
         var share = 0.5f * MathF.Min(1f, SeparationRate * dt);
         var push = Vector2.Zero;
@@ -79,7 +79,7 @@ public sealed partial class NavigationSystem
             }
             var touch = combined * (1f + TouchSlack);
             if (self.Seeking && distanceSquared < touch * touch
-                && (nearGoal || (other.Arrived && Vector2.DistanceSquared(self.Goal, other.Goal) <= combined * combined)))
+                && (nearGoal || (other.WasArrived && Vector2.DistanceSquared(self.Goal, other.Goal) <= combined * combined)))
             {
                 settled = true;
             }
@@ -92,8 +92,10 @@ public sealed partial class NavigationSystem
     /// The velocity closest to <paramref name="preferred"/> that keeps clear of the neighbours. Also notes a
     /// close call: a neighbour closing in fast, to look again next frame.
     /// </summary>
-    private Vector2 Avoid(ref NavAgentState self, Vector2 preferred, float maxSpeed, float dt)
+    private Vector2 Avoid(ref NavAgentState self, Vector2 preferred, float maxSpeed, float dt, SteerScratch work)
     {
+        var neighbours = work.Neighbours;
+        var solver = work.Solver;
         solver.Begin();
         var closeCall = false;
         for (var k = 0; k < neighbours.Count; k++)

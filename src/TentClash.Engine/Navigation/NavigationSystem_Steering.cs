@@ -20,7 +20,7 @@ public sealed partial class NavigationSystem
     // Smaller swerves are rounding, not avoidance.
     private const float MinSwerve = 1e-3f;
 
-    private void Steer(int index, float dt)
+    private void Steer(int index, float dt, SteerScratch work)
     {
         ref var self = ref states[index];
         var agent = self.Agent;
@@ -37,8 +37,8 @@ public sealed partial class NavigationSystem
         if (looks)
         {
             agent.CloseCall = false;
-            FindNeighbours(ref self, index);
-            settled = Separate(ref self, index, lookDt, remaining <= self.Radius * CrowdedArrival);
+            FindNeighbours(ref self, index, work.Neighbours);
+            settled = Separate(ref self, index, lookDt, remaining <= self.Radius * CrowdedArrival, work.Neighbours);
         }
         var reached = remaining <= ArrivalTolerance;
         self.Arrived = self.Seeking && (reached || settled);
@@ -52,9 +52,9 @@ public sealed partial class NavigationSystem
         }
         var velocity = Pursue(ref self, toGoal, reached, limit, dt);
         var swerve = Vector2.Zero;
-        if (self.Moving && looks && neighbours.Count > 0)
+        if (self.Moving && looks && work.Neighbours.Count > 0)
         {
-            var avoided = ClampLength(Avoid(ref self, velocity, MathF.Max(0f, agent.Speed), lookDt), limit);
+            var avoided = ClampLength(Avoid(ref self, velocity, MathF.Max(0f, agent.Speed), lookDt, work), limit);
             swerve = avoided - velocity;
             velocity = avoided;
         }

@@ -1,0 +1,77 @@
+namespace TentClash.Engine;
+
+/// <summary>
+/// Runs the chunks of a job on the calling thread and on pool threads together, allocating nothing. Chunks
+/// are claimed one at a time, so a pool thread that starts late or never (a busy machine) only means the
+/// caller does more of them; the caller returns once every chunk has run. The results must not depend on which
+/// thread ran which chunk: that is what keeps a frame the same on every run.
+/// </summary>
+internal sealed class ChunkRunner
+{
+    private readonly Helper[] helpers;
+    private IChunkWork? work;
+    private int chunkCount;
+
+    // The job's number in the high half and its next unclaimed chunk in the low half, claimed together, so
+    // that a helper still finishing one job can never take a chunk of the next one by mistake.
+    private long claim;
+    private int done;
+    private int job;
+
+    public ChunkRunner(int helperCount)
+    {
+        helpers = new Helper[Math.Max(0, helperCount)];
+        for (var i = 0; i < helpers.Length; i++)
+        {
+            helpers[i] = new Helper(this);
+        }
+    }
+
+    /// <summary>Runs chunks 0 to <paramref name="chunks"/> − 1 of <paramref name="jobWork"/> and returns when all are done.</summary>
+    public void Run(IChunkWork jobWork, int chunks)
+    {
+        work = jobWork;
+        chunkCount = chunks;
+        Volatile.Write(ref done, 0);
+        job++;
+        Interlocked.Exchange(ref claim, (long)job << 32);
+        var wanted = Math.Min(helpers.Length, chunks - 1);
+        for (var i = 0; i < wanted; i++)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(helpers[i], preferLocal: false);
+        }
+        Help();
+        var spin = new SpinWait();
+        while (Volatile.Read(ref done) < chunks)
+        {
+            spin.SpinOnce(sleep1Threshold: -1);
+        }
+        work = null;
+    }
+
+    /// <summary>Claims and runs chunks of the current job until none is left.</summary>
+    private void Help()
+    {
+        while (true)
+        {
+            var seen = Volatile.Read(ref claim);
+            var next = (int)(seen & 0xFFFFFFFF);
+            var jobWork = work;
+            if (jobWork == null || next >= chunkCount || (int)(seen >> 32) != job)
+            {
+                return;
+            }
+            if (Interlocked.CompareExchange(ref claim, seen + 1, seen) != seen)
+            {
+                continue;
+            }
+            jobWork.RunChunk(next);
+            Interlocked.Increment(ref done);
+        }
+    }
+
+    private sealed class Helper(ChunkRunner runner) : IThreadPoolWorkItem
+    {
+        public void Execute() => runner.Help();
+    }
+}
