@@ -16,4 +16,7 @@ public sealed class RuntimeOptions
 
     /// <summary>True when no window is drawn (fixed frames, as fast as the machine goes).</summary>
     public bool Headless { get; init; } = true;
+
+    /// <summary>Pooled templates use their pools (off: every instantiation builds anew, to compare the two).</summary>
+    public bool Pooling { get; init; } = true;
 }

@@ -48,7 +48,7 @@ public sealed partial class Runtime
         buildDepth++;
         try
         {
-            root = template.Pooled ? TakeOrBuild(template) : template.Build(this);
+            root = template.Pooled && Options.Pooling ? TakeOrBuild(template) : template.Build(this);
             if (parent != null)
             {
                 root.Transform.SetParent(parent, worldPositionStays: false);

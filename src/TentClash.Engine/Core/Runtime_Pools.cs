@@ -11,6 +11,35 @@ public sealed partial class Runtime
     public int PooledCount(Template template) => pools.TryGetValue(template, out var free) ? free.Count : 0;
 
     /// <summary>
+    /// Builds trees of a pooled template straight into its pool until it holds <paramref name="count"/>, so that
+    /// a fight that needs that many at once allocates nothing for them. Nothing is created or started.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        if (!template.Pooled || !Options.Pooling)
+        {
+            return;
+        }
+        for (var i = PooledCount(template); i < count; i++)
+        {
+            var mark = buildQueue.Count;
+            buildDepth++;
+            GameObject root;
+            try
+            {
+                root = BuildRecorded(template);
+            }
+            finally
+            {
+                buildDepth--;
+            }
+            buildQueue.RemoveRange(mark, buildQueue.Count - mark);
+            DestroyTree(root);
+        }
+        CompactLists();
+    }
+
+    /// <summary>
     /// A tree of a pooled template: one from its pool, restored to its built state in a new life, or a fresh
     /// build that is recorded so that it can be. Its components are queued for creation either way.
     /// </summary>
@@ -20,6 +49,11 @@ public sealed partial class Runtime
         {
             return Take(free.Pop());
         }
+        return BuildRecorded(template);
+    }
+
+    private GameObject BuildRecorded(Template template)
+    {
         var recording = new TreeRecording();
         recordings.Push(recording);
         GameObject root;
