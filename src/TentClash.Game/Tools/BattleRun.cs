@@ -26,10 +26,11 @@ public static class BattleRun
     /// <summary>
     /// Fights the battle. With <paramref name="compareWithScan"/> every nearest-opponent answer is checked
     /// against the plain scan, and the battle stops at the first that differs (see <see cref="BattleResult.QueryMismatch"/>).
+    /// Without <paramref name="pooling"/> every effect is built anew (to compare the two).
     /// </summary>
-    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false)
+    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false, bool pooling = true)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog() });
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Pooling = pooling });
         var publisher = new ReportRecorder();
         runtime.Services.Set<IPublisherServices>(publisher);
         GameSetup.Install(runtime, data);
