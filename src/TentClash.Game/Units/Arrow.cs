@@ -25,18 +25,19 @@ public sealed class Arrow : Throwable
 
     protected override void Arrive()
     {
-        if (!TargetAlive)
+        var aim = LiveTarget;
+        if (aim == null)
         {
             Runtime.Destroy(GameObject);
             return;
         }
-        var unit = Target.GetComponentInParent<UnitClass>();
+        var unit = aim.GetComponentInParent<UnitClass>();
         if (unit == null)
         {
             return;
         }
         unit.TakeDamage(Damage);
-        Transform.SetParent(Target.Transform, worldPositionStays: true);
+        Transform.SetParent(aim.Transform, worldPositionStays: true);
         if (ArrowExp != null)
         {
             var burst = Runtime.Instantiate(ArrowExp, Transform.Position, Quaternion.Identity);

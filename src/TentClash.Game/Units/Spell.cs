@@ -50,12 +50,13 @@ public sealed class Spell : Throwable
 
     protected override void Arrive()
     {
-        if (!TargetAlive)
+        var aim = LiveTarget;
+        if (aim == null)
         {
             Runtime.Destroy(GameObject);
             return;
         }
-        var unit = Target.GetComponentInParent<UnitClass>();
+        var unit = aim.GetComponentInParent<UnitClass>();
         unit?.TakeDamage(Damage);
         if (impactParticlePrefab != null)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using TentClash.Engine;
 
@@ -39,18 +38,20 @@ public abstract class Throwable : Component
     }
 
     /// <summary>The aim point's object is still there, in the life it was aimed at (a pooled one may be taken again).</summary>
-    [MemberNotNullWhen(true, nameof(Target))]
     protected bool TargetAlive => Runtime.Exists(Target, targetGeneration);
+
+    /// <summary>The aim point while <see cref="TargetAlive"/>, else null.</summary>
+    protected GameObject? LiveTarget => TargetAlive ? Target : null;
 
     protected abstract void Arrive();
 
     /// <summary>One frame of flight, or the arrival once the aim point is within reach or gone.</summary>
     private Wait? Flight()
     {
-        if (TargetAlive && Vector3.Distance(Transform.Position, Target.Transform.Position) > HitDistance)
+        if (LiveTarget is { } aim && Vector3.Distance(Transform.Position, aim.Transform.Position) > HitDistance)
         {
             var position = Transform.Position;
-            var goal = Target.Transform.Position;
+            var goal = aim.Transform.Position;
             var toGoal = goal - position;
             var step = Speed * DeltaTime;
             var length = toGoal.Length();
