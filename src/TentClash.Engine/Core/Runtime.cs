@@ -31,6 +31,11 @@ public sealed partial class Runtime
 
     public RuntimeOptions Options { get; }
 
+    /// <summary>Collections of the youngest generation in this process since the runtime was made.</summary>
+    public int GcCollections => GC.CollectionCount(0) - gcCollectionsAtStart;
+
+    private readonly int gcCollectionsAtStart = GC.CollectionCount(0);
+
     public Clock Clock { get; } = new();
 
     public IKeyValueStore Store { get; }

@@ -42,6 +42,7 @@ public sealed class StateSnapshot
             },
             ["soldiers"] = Soldiers(clash),
             ["multiplierBoard"] = MultiplierBoard(runtime.FindFirst<MultiplierPanel>()),
+            ["gcCollections"] = runtime.GcCollections,
         };
     }
 

@@ -48,6 +48,20 @@ public sealed class StateSnapshotTests
         }
     }
 
+    [Fact]
+    public void TheCountOfYoungCollectionsStartsWithTheRunAndCountsEachOne()
+    {
+        var runtime = new Runtime(new RuntimeOptions { RethrowExceptions = true, Seed = 1, Log = new GameLog() });
+        var before = (int)new StateSnapshot(runtime).Read()["gcCollections"]!;
+
+        GC.Collect(0);
+        GC.Collect(0);
+
+        // Other tests of the process collect too: only a lower bound holds.
+        Assert.True(before >= 0);
+        Assert.True((int)new StateSnapshot(runtime).Read()["gcCollections"]! - before >= 2);
+    }
+
     /// <summary>A body with health only, like a barricade: its combat numbers are not supported.</summary>
     private sealed class Wall : UnitClass
     {
