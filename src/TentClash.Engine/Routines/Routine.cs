@@ -6,7 +6,7 @@ namespace TentClash.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private IEnumerator<Wait>[] stack = new IEnumerator<Wait>[2];
+    private IEnumerator<Wait>[] stack = [];
     private int depth;
     private bool running = true;
     private Func<Wait?>? steps;
@@ -16,7 +16,7 @@ public sealed class Routine
     {
         Owner = owner;
         ownerGeneration = GenerationOf(owner);
-        stack[0] = body;
+        stack = [body, null!];
         depth = 1;
     }
 
@@ -151,7 +151,7 @@ public sealed class Routine
     {
         if (depth == stack.Length)
         {
-            Array.Resize(ref stack, depth * 2);
+            Array.Resize(ref stack, Math.Max(2, depth * 2));
         }
         stack[depth++] = nested;
     }

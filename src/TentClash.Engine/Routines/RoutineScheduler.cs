@@ -91,7 +91,13 @@ public sealed class RoutineScheduler
         for (var i = 0; i < routines.Count; i++)
         {
             var routine = routines[i];
-            if (!routine.IsRunning || routine.Waiting == WaitKind.EndOfFrame)
+            if (!routine.IsRunning)
+            {
+                // Ended with its owner (or its owner's earlier life): compact it away, and reuse it if it can be.
+                anyStopped = true;
+                continue;
+            }
+            if (routine.Waiting == WaitKind.EndOfFrame)
             {
                 continue;
             }

@@ -13,8 +13,10 @@ public sealed class TakeDamage : Component
     private FigureRenderer? renderer;
     private Material[] saved = [];
 
-    // Kept from one pooled life to the next; a flash cut short gives the body its own materials back.
+    // Kept from one pooled life to the next, one per figure size (bodies differ in their number of materials);
+    // a flash cut short gives the body its own materials back, so no body keeps one.
     [KeepOnReuse]
+    private Material[][] workingBySize = [];
     private Material[] working = [];
     private float t;
 
@@ -25,10 +27,11 @@ public sealed class TakeDamage : Component
         var body = Transform.Parent?.GameObject ?? GameObject;
         renderer = body.GetComponentInChildren<FigureRenderer>(includeInactive: true);
         saved = renderer?.Materials ?? [];
-        if (working.Length != saved.Length)
+        if (workingBySize.Length <= saved.Length)
         {
-            working = new Material[saved.Length];
+            Array.Resize(ref workingBySize, saved.Length + 1);
         }
+        working = workingBySize[saved.Length] ??= new Material[saved.Length];
         t = 0f;
         RunSteps(flash);
     }
