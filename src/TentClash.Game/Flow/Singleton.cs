@@ -17,6 +17,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         {
             return null;
         }
+        // The common case, asked thousands of times a frame by the soldiers: the instance is there and live.
+        var known = state._instance;
+        if (known != null && known.IsLive)
+        {
+            return known;
+        }
         lock (state._lock)
         {
             if (!Runtime.Exists(state._instance))
