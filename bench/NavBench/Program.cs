@@ -6,12 +6,18 @@ var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureIn
 
 // A throwaway run first, so that the figures below measure compiled code and not the JIT.
 WarmUp();
-foreach (var agents in new[] { 500, 2000 })
+foreach (var agents in new[] { 500, 2000, 8000 })
 {
     foreach (var kind in new[] { CrowdKind.Clash, CrowdKind.Cross })
     {
-        var crowd = new CrowdScenario(kind, agents);
-        FrameMeter.Measure($"nav-{kind.ToString().ToLowerInvariant()}", agents, frames, crowd.Runtime, crowd.BeforeFrame);
+        // The same crowd steered on one thread and on several (the engine tests hold that the two agree).
+        foreach (var parallel in new[] { false, true })
+        {
+            var crowd = new CrowdScenario(kind, agents);
+            crowd.Runtime.Navigation.Parallel = parallel;
+            var name = $"nav-{kind.ToString().ToLowerInvariant()}{(parallel ? "" : "-one-thread")}";
+            FrameMeter.Measure(name, agents, frames, crowd.Runtime, crowd.BeforeFrame);
+        }
     }
 }
 var animators = new AnimatorScenario(2000);

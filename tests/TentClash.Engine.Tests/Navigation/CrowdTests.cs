@@ -107,4 +107,29 @@ public sealed class CrowdTests
         Assert.Contains(world.Agents, a => MathF.Abs(a.Transform.Position.X) > 4.4f);
         Assert.Contains(world.Agents, a => MathF.Abs(a.Transform.Position.Z) > 2.4f);
     }
+
+    [Theory]
+    [InlineData(600)]
+    [InlineData(1500)]
+    public void ACrowdSteeredOnSeveralThreadsMovesExactlyAsOnOne(int count)
+    {
+        var positions = new List<Vector3[]>();
+        foreach (var parallel in new[] { false, true })
+        {
+            var crowd = new NavWorld();
+            crowd.Runtime.Navigation.Parallel = parallel;
+            for (var i = 0; i < count; i++)
+            {
+                // Two blocks that meet and crowd around three points, where they settle.
+                var side = i % 2 == 0 ? -1f : 1f;
+                var agent = crowd.Spawn(side * (4f + (i / 2 % 10) * 0.9f), (i / 20) * 0.9f - (count / 40f));
+                agent.SetDestination(new Vector3(0f, 0f, ((i % 3) - 1) * 6f));
+            }
+            crowd.Run(4f);
+            positions.Add([.. crowd.Agents.Select(a => a.Transform.Position)]);
+        }
+
+        Assert.Equal(positions[0], positions[1]);
+        Assert.Contains(positions[0], p => MathF.Abs(p.X) < 1f);
+    }
 }
