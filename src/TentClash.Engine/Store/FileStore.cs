@@ -4,7 +4,8 @@ namespace TentClash.Engine;
 /// The store on disk: a JSON object of keys to integers. Every flush that follows a change writes a temp file
 /// beside the save, forces it to disk and renames it over the save, keeping the previous save as
 /// <see cref="BackupPath"/>; so a kill at any moment leaves a complete file holding either the old or the new
-/// values. A damaged save is set aside at load and the backup is used instead (see the loading half).
+/// values, and from the second write on a complete backup. A damaged save or backup is set aside at load and
+/// the backup is used instead of a damaged save (see the loading half).
 /// </summary>
 public sealed partial class FileStore : IKeyValueStore
 {
@@ -14,6 +15,7 @@ public sealed partial class FileStore : IKeyValueStore
     private readonly Func<DateTime> now;
     private readonly string folder;
     private readonly string tempPath;
+    private readonly string backupTempPath;
     private bool changed;
     private bool folderReady;
 
@@ -28,6 +30,7 @@ public sealed partial class FileStore : IKeyValueStore
         FilePath = Path.GetFullPath(path);
         BackupPath = FilePath + ".bak";
         tempPath = FilePath + ".tmp";
+        backupTempPath = BackupPath + ".tmp";
         folder = Path.GetDirectoryName(FilePath)!;
         this.log = log;
         this.now = now;
@@ -105,22 +108,24 @@ public sealed partial class FileStore : IKeyValueStore
 
     private void Publish()
     {
-        if (!File.Exists(FilePath))
+        if (File.Exists(FilePath))
         {
-            File.Move(tempPath, FilePath);
+            KeepAsBackup();
         }
-        else if (OperatingSystem.IsWindows())
-        {
-            // ReplaceFile can fail halfway with the save already renamed to the backup; a copy and a replacing
-            // move never leave the save's name empty.
-            File.Copy(FilePath, BackupPath, overwrite: true);
-            File.Move(tempPath, FilePath, overwrite: true);
-        }
-        else
-        {
-            // Links the old save as the backup, then renames over it: the save's name always holds a whole file.
-            File.Replace(tempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        }
+        File.Move(tempPath, FilePath, overwrite: true);
+        NativeFiles.SyncFolder(folder);
+    }
+
+    /// <summary>
+    /// The save takes a second name, which is then renamed over the backup: the backup's name never stands empty
+    /// or on half a file, and from here on it holds the save as it was before this write.
+    /// </summary>
+    private void KeepAsBackup()
+    {
+        // Left behind by a write that was killed halfway.
+        TryDelete(backupTempPath);
+        NativeFiles.LinkOrCopy(FilePath, backupTempPath);
+        File.Move(backupTempPath, BackupPath, overwrite: true);
     }
 
     private static void TryDelete(string path)

@@ -6,9 +6,10 @@ public sealed partial class FileStore
 {
     private void Load()
     {
-        var state = TryRead(FilePath, out var problem);
+        var state = TryRead(FilePath, values, out var problem);
         if (state == SaveFileState.Sound)
         {
+            CheckBackup();
             return;
         }
         if (state == SaveFileState.Missing)
@@ -16,13 +17,13 @@ public sealed partial class FileStore
             LoadBackupOfMissingSave();
             return;
         }
-        var kept = MoveAside();
-        var backupState = TryRead(BackupPath, out var backupProblem);
+        var kept = MoveAside(FilePath);
+        var backupState = TryRead(BackupPath, values, out var backupProblem);
         var carriesOn = backupState switch
         {
             SaveFileState.Sound => $"carrying on from the backup {BackupPath}",
             SaveFileState.Missing => "there is no backup, so the store starts empty",
-            _ => $"the backup {BackupPath} is damaged too ({backupProblem}), so the store starts empty",
+            _ => $"the backup {BackupPath} is damaged too ({backupProblem}; {MoveAside(BackupPath)}), so the store starts empty",
         };
         Report($"Save file {FilePath} is damaged ({problem}); {kept}; {carriesOn}.");
         // Put a sound save back under the main name at the first flush.
@@ -33,7 +34,7 @@ public sealed partial class FileStore
     // flush (or a user's hand): the backup then holds the latest values.
     private void LoadBackupOfMissingSave()
     {
-        var state = TryRead(BackupPath, out var problem);
+        var state = TryRead(BackupPath, values, out var problem);
         if (state == SaveFileState.Sound)
         {
             Report($"Save file {FilePath} is missing; carrying on from the backup {BackupPath}.");
@@ -41,15 +42,36 @@ public sealed partial class FileStore
         }
         else if (state == SaveFileState.Damaged)
         {
-            Report($"Save file {FilePath} is missing and its backup {BackupPath} is damaged ({problem}); the store starts empty.");
+            Report($"Save file {FilePath} is missing and its backup {BackupPath} is damaged ({problem}; {MoveAside(BackupPath)}); the store starts empty.");
         }
     }
 
-    private SaveFileState TryRead(string path, out string problem)
+    /// <summary>A damaged backup beside a sound save would only be replaced at the next write; keep it for a human instead.</summary>
+    private void CheckBackup()
+    {
+        if (TryRead(BackupPath, [], out var problem) == SaveFileState.Damaged)
+        {
+            Report($"Backup {BackupPath} is damaged ({problem}); {MoveAside(BackupPath)}.");
+        }
+    }
+
+    private static SaveFileState TryRead(string path, Dictionary<string, int> into, out string problem)
     {
         byte[] bytes;
         try
         {
+            var file = new FileInfo(path);
+            if (!file.Exists)
+            {
+                problem = "";
+                return SaveFileState.Missing;
+            }
+            // A pipe or a device reads as empty here; opening one could wait for ever.
+            if (file.Length == 0)
+            {
+                problem = "it is empty or not a regular file";
+                return SaveFileState.Damaged;
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -62,14 +84,14 @@ public sealed partial class FileStore
             problem = $"could not be read: {e.Message}";
             return SaveFileState.Damaged;
         }
-        return SaveFileFormat.TryDecode(bytes, values, out problem) ? SaveFileState.Sound : SaveFileState.Damaged;
+        return SaveFileFormat.TryDecode(bytes, into, out problem) ? SaveFileState.Sound : SaveFileState.Damaged;
     }
 
-    /// <summary>Renames the damaged save out of the way, keeping it for a human to look at.</summary>
-    private string MoveAside()
+    /// <summary>Renames a damaged file out of the way, keeping it for a human to look at.</summary>
+    private string MoveAside(string path)
     {
         var stamp = now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var stem = $"{FilePath}.damaged-{stamp}";
+        var stem = $"{path}.damaged-{stamp}";
         var aside = stem;
         for (var n = 2; File.Exists(aside); n++)
         {
@@ -77,7 +99,7 @@ public sealed partial class FileStore
         }
         try
         {
-            File.Move(FilePath, aside);
+            File.Move(path, aside);
             return $"kept it as {aside}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -21,7 +21,11 @@ public sealed class EnemyTable : Singleton<EnemyTable>
 
     public void CreatTents()
     {
-        var idx = Runtime.Store.GetInt(StoreKeys.LevelIndex);
+        if (levelVaribles.Count == 0)
+        {
+            return;
+        }
+        var idx = StoreKeys.ReadLevelIndex(Runtime);
         foreach (var g in levelVaribles[idx].gridVaribles)
         {
             if (g.tentTier == 0)

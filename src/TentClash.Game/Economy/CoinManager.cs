@@ -19,7 +19,7 @@ public sealed class CoinManager : Singleton<CoinManager>
         {
             store.SetInt(StoreKeys.CoinCount, 0);
         }
-        currentCoinCount = store.GetInt(StoreKeys.CoinCount);
+        currentCoinCount = store.GetIntInRange(StoreKeys.CoinCount, 0, int.MaxValue, Runtime.Log);
     }
 
     protected override void OnStart()
@@ -33,19 +33,22 @@ public sealed class CoinManager : Singleton<CoinManager>
 
     public void ChangeGemCount(int deltaValue)
     {
-        currentCoinCount += deltaValue;
+        currentCoinCount = GemsAfter(deltaValue);
         RefreshText();
         CoinCountChange.Raise();
     }
 
     public void SetGemCount(int gemCount)
     {
-        currentCoinCount = gemCount;
+        currentCoinCount = Math.Max(0, gemCount);
         RefreshText();
         CoinCountChange.Raise();
     }
 
     public int GetGemCount() => currentCoinCount;
+
+    /// <summary>The count after adding <paramref name="delta"/>, held within 0 and the largest count rather than wrapping.</summary>
+    public int GemsAfter(int delta) => (int)Math.Clamp((long)currentCoinCount + delta, 0, int.MaxValue);
 
     public void EnableGemPanel()
     {

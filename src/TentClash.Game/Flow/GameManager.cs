@@ -52,7 +52,7 @@ public sealed class GameManager : Singleton<GameManager>
         {
             store.SetInt(StoreKeys.LevelIndex, 0);
         }
-        levelIndex = store.GetInt(StoreKeys.LevelIndex);
+        levelIndex = StoreKeys.ReadLevelIndex(Runtime);
         if (lockLevel)
         {
             store.SetInt(StoreKeys.LevelIndex, level);
@@ -139,7 +139,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         gameStatus = GameStatus.PLAY;
         var store = Runtime.Store;
-        levelIndex = store.GetInt(StoreKeys.LevelIndex);
+        levelIndex = StoreKeys.ReadLevelIndex(Runtime);
         store.SetInt(StoreKeys.LevelIndex, levelIndex + 1);
         var levelCount = EnemyTable.Instance(Runtime)?.levelVaribles.Count ?? 0;
         if (levelIndex + 1 >= levelCount - 1)

@@ -8,11 +8,13 @@ namespace Merge;
 public sealed class UnitAndUpgradeCount
 {
     private readonly IKeyValueStore store;
+    private readonly GameLog log;
 
-    public UnitAndUpgradeCount(Unit unit, IKeyValueStore store)
+    public UnitAndUpgradeCount(Unit unit, IKeyValueStore store, GameLog log)
     {
         this.unit = unit;
         this.store = store;
+        this.log = log;
         keyName = unit.unitName;
         CheckUpgradeCount();
     }
@@ -29,7 +31,7 @@ public sealed class UnitAndUpgradeCount
         {
             store.SetInt(key, 0);
         }
-        upgradeCount = store.GetInt(key);
+        upgradeCount = store.GetIntInRange(key, 0, StoreKeys.MaxUpgradeCount, log);
     }
 
     public void UpgradeUnit()

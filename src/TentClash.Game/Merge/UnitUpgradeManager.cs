@@ -14,7 +14,7 @@ public sealed class UnitUpgradeManager : Singleton<UnitUpgradeManager>
         unitAndUpgradeCounts.Clear();
         foreach (var unit in units)
         {
-            unitAndUpgradeCounts.Add(new UnitAndUpgradeCount(unit, Runtime.Store));
+            unitAndUpgradeCounts.Add(new UnitAndUpgradeCount(unit, Runtime.Store, Runtime.Log));
         }
     }
 

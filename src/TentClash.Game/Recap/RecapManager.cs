@@ -116,7 +116,7 @@ public sealed partial class RecapManager : Singleton<RecapManager>
         var payout = Payout;
         var wallet = CoinManager.Instance(Runtime);
         var g0 = wallet?.currentCoinCount ?? 0;
-        var count = Runtime.Tweens.To(() => g0, value => wallet?.SetGemCount(value), g0 + payout, CountUpSeconds);
+        var count = Runtime.Tweens.To(() => g0, value => wallet?.SetGemCount(value), wallet?.GemsAfter(payout) ?? payout, CountUpSeconds);
         Runtime.Tweens.Sequence()
             .AppendInterval(CountUpDelay)
             .Append(count)

@@ -68,17 +68,40 @@ public sealed class FileStoreDamageTests : IDisposable
         Assert.EndsWith("there is no backup, so the store starts empty.", line, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void ADamagedBackupToo_StartsEmptyAndSaysSo()
+    // The save's text (null: no save), then what the store must keep of the damaged backup.
+    [Theory]
+    [InlineData("{", "the backup {bak} is damaged too")]
+    [InlineData(null, "its backup {bak} is damaged")]
+    [InlineData("""{"CoinCount": 7}""", "Backup {bak} is damaged")]
+    public void ADamagedBackupIsKeptAsideWhateverTheSaveIs(string? save, string said)
     {
-        File.WriteAllText(SavePath, "{");
+        if (save != null)
+        {
+            File.WriteAllText(SavePath, save);
+        }
         File.WriteAllText(SavePath + ".bak", "[]");
 
         var store = Open();
 
-        Assert.Empty(store.Keys);
+        Assert.Equal(save == null || save == "{" ? 0 : 7, store.GetInt("CoinCount"));
+        Assert.Equal("[]", File.ReadAllText(SavePath + ".bak.damaged-20261222-183000"));
+        Assert.False(File.Exists(SavePath + ".bak"));
         var line = Assert.Single(log);
-        Assert.Contains($"the backup {SavePath}.bak is damaged too", line, StringComparison.Ordinal);
+        Assert.Contains(said.Replace("{bak}", SavePath + ".bak", StringComparison.Ordinal), line, StringComparison.Ordinal);
+        Assert.Contains($"kept it as {SavePath}.bak.damaged-20261222-183000", line, StringComparison.Ordinal);
+    }
+
+    [LinuxFact]
+    public async Task APipeInThePlaceOfTheSaveIsSetAsideWithoutWaitingForAWriter()
+    {
+        Mkfifo(SavePath);
+        File.WriteAllText(SavePath + ".bak", Backup);
+
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(20, store.GetInt("CoinCount"));
+        Assert.Contains("it is empty or not a regular file", Assert.Single(log), StringComparison.Ordinal);
+        Assert.True(File.Exists(AsidePath));
     }
 
     [Fact]
@@ -123,4 +146,11 @@ public sealed class FileStoreDamageTests : IDisposable
     }
 
     private FileStore Open() => new(SavePath, log.Add, () => Now);
+
+    private static void Mkfifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 }

@@ -61,6 +61,8 @@ public sealed class EnemySpawningTests
             }
             table.levelVaribles.Add(new LevelVaribles());
             table.levelVaribles.Add(level);
+            // The last entry is never played.
+            table.levelVaribles.Add(new LevelVaribles());
         }, levelIndex: 1);
 
         Assert.Equal([1, 0], table!.enemyTents.Select(t => t.myTier));

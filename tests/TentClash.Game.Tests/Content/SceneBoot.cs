@@ -12,7 +12,15 @@ internal static class SceneBoot
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.LevelIndex, levelIndex);
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Store = store, RethrowExceptions = true });
+        return Boot(data, scene, store, seed);
+    }
+
+    /// <summary>Boots on the given store; the log keeps its lines for the test.</summary>
+    public static Runtime Boot(GameData data, Func<GameData, SceneDefinition> scene, IKeyValueStore store, int seed = 1)
+    {
+        var log = new GameLog();
+        log.Record();
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = log, Store = store, RethrowExceptions = true });
         runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime));
         GameSetup.Install(runtime, data);
         runtime.AddScene(scene(data));
