@@ -19,19 +19,20 @@ internal sealed partial class DesktopCommandLine
     private readonly Func<IGameSetup> game;
     private readonly Func<IGameSetup> showcase;
     private readonly Option<string?> save = new("--save") { Description = "The store file (default: the per-user data folder)", Recursive = true };
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random source (default: from the clock)", Recursive = true };
+    private readonly Option<int?> seed = NumberOptions.OptionalWhole("--seed", "Seed of the game's random source (default: from the clock)");
     private readonly Option<bool> headless = new("--headless") { Description = "No window: fixed 1/60 s frames as fast as the machine goes", Recursive = true };
-    private readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames", Recursive = true };
+    private readonly Option<int?> frames = NumberOptions.OptionalWhole("--frames", "Stop after N frames");
     private readonly Option<string?> script = new("--script") { Description = "Scripted input, one command a line", Recursive = true };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "With --frames: write a PNG of the last frame", Recursive = true };
     private readonly Option<string?> analytics = new("--analytics") { Description = "Append every publisher-services call as a JSON line", Recursive = true };
     private readonly Option<string?> log = new("--log") { Description = "Also write the game's debug log lines to this file", Recursive = true };
     private readonly Option<bool> dev = new("--dev") { Description = "Development keys", Recursive = true };
     private readonly Option<string?> state = new(StateFile.Option) { Description = "When the run ends, write one JSON object of the live game here" };
-    private readonly Option<int> figures = new("--figures") { Description = "Number of figures", DefaultValueFactory = _ => 2000 };
-    private readonly Option<float> focusX = new("--focus-x") { Description = "Ground x the preview camera centres", DefaultValueFactory = _ => PreviewView.Overview.X };
-    private readonly Option<float> focusZ = new("--focus-z") { Description = "Ground z the preview camera centres", DefaultValueFactory = _ => PreviewView.Overview.Z };
-    private readonly Option<float> distance = new("--distance") { Description = "Preview camera distance", DefaultValueFactory = _ => PreviewView.Overview.Distance };
+    private readonly Option<string?> record = new("--record") { Description = "Write the run's input as a script that --script replays (seed, data and starting save in its header)" };
+    private readonly Option<int> figures = NumberOptions.Whole("--figures", "Number of figures", 2000);
+    private readonly Option<float> focusX = NumberOptions.Number("--focus-x", "Ground x the preview camera centres", PreviewView.Overview.X);
+    private readonly Option<float> focusZ = NumberOptions.Number("--focus-z", "Ground z the preview camera centres", PreviewView.Overview.Z);
+    private readonly Option<float> distance = NumberOptions.Number("--distance", "Preview camera distance", PreviewView.Overview.Distance);
 
     public DesktopCommandLine(Func<IGameSetup> game, Func<IGameSetup> showcase)
     {
@@ -76,6 +77,7 @@ internal sealed partial class DesktopCommandLine
             root.Options.Add(option);
         }
         root.Options.Add(state);
+        root.Options.Add(record);
         root.SetAction(result => Play(result, game()));
 
         var showcaseCommand = new Command("showcase", "The engine's showcase scene: figures, lights, particles, UI and a draggable tent");
@@ -100,18 +102,23 @@ internal sealed partial class DesktopCommandLine
 
     private int Play(ParseResult result, IGameSetup setup)
     {
+        var scriptPath = result.GetValue(script);
+        var commands = scriptPath == null ? null : ScriptFile.Load(scriptPath);
         var settings = new LaunchSettings
         {
             SavePath = result.GetValue(save),
-            Seed = result.GetValue(seed),
+            // A recording replays with its own seed and start unless told otherwise.
+            Seed = result.GetValue(seed) ?? commands?.Recording?.Seed,
+            ReplaysWindowRun = commands?.Recording?.Window ?? false,
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames) is { } n ? Positive(n, "--frames") : null,
-            ScriptPath = result.GetValue(script),
+            ScriptPath = scriptPath,
             ScreenshotPath = result.GetValue(screenshot),
             AnalyticsPath = result.GetValue(analytics),
             LogPath = result.GetValue(log),
             Dev = result.GetValue(dev),
             StatePath = result.GetValue(state),
+            RecordPath = result.GetValue(record),
         };
         if (settings.ScreenshotPath != null && settings.Frames == null)
         {
@@ -121,12 +128,9 @@ internal sealed partial class DesktopCommandLine
         {
             throw new UsageException("--screenshot needs a window; drop --headless");
         }
-        var commands = settings.ScriptPath == null ? null : ScriptFile.Load(settings.ScriptPath);
-        if (settings.StatePath != null)
-        {
-            StateFile.Check(settings.StatePath);
-        }
-        return new GameHost(setup, settings, commands).Run();
+        using var saveLock = OutputFiles.Check(settings);
+        using var host = new GameHost(setup, settings, commands);
+        return host.Run();
     }
 
     private static int Positive(int value, string option) =>

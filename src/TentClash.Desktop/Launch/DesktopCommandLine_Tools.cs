@@ -7,11 +7,11 @@ namespace TentClash.Desktop.Launch;
 
 internal sealed partial class DesktopCommandLine
 {
-    private readonly Option<int> perSide = new("--per-side") { Description = "Soldiers on each side", DefaultValueFactory = _ => 20 };
+    private readonly Option<int> perSide = NumberOptions.Whole("--per-side", "Soldiers on each side", 20);
     private readonly Option<bool> window = new("--window") { Description = "Fight it in the window instead of headless" };
     private readonly Option<bool> checkQueries = new("--check-queries") { Description = "Check every nearest-opponent answer against a plain scan; stop at the first that differs" };
     private readonly Option<string> levels = new("--levels") { Description = "0-based levels A-B to play", DefaultValueFactory = _ => "0-29" };
-    private readonly Option<int> runs = new("--runs") { Description = "Campaign runs per level", DefaultValueFactory = _ => 5 };
+    private readonly Option<int> runs = NumberOptions.Whole("--runs", "Campaign runs per level", 5);
 
     private void AddGameTools(RootCommand root)
     {

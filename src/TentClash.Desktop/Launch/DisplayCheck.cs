@@ -1,8 +1,15 @@
+using System.Runtime.InteropServices;
+
 namespace TentClash.Desktop.Launch;
 
-/// <summary>Raylib crashes without a display, so the host asks first and explains.</summary>
-internal static class DisplayCheck
+/// <summary>
+/// Raylib crashes when it cannot reach a display, so the host asks first and explains: on Linux the window
+/// needs an X server (its own or the XWayland of a Wayland desktop), which is opened once here and closed.
+/// </summary>
+internal static unsafe class DisplayCheck
 {
+    private const string Advice = "Run it under a desktop session or xvfb-run, or pass --headless";
+
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux())
@@ -10,9 +17,37 @@ internal static class DisplayCheck
             return null;
         }
         var x = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)
-            ? "no display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run it under a desktop session or xvfb-run, or pass --headless"
-            : null;
+        if (string.IsNullOrEmpty(x))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? $"no display: neither DISPLAY nor WAYLAND_DISPLAY is set. {Advice}"
+                : $"no X display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X (XWayland sets DISPLAY). {Advice}";
+        }
+        return Reachable() ? null : $"cannot open the X display '{x}' (DISPLAY): no X server answers there, or it refuses this user. {Advice}";
+    }
+
+    /// <summary>XOpenDisplay on DISPLAY, as the window will do; false when it fails or X cannot be loaded at all.</summary>
+    private static bool Reachable()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return false;
+        }
+        try
+        {
+            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var display = open(0);
+            if (display == 0)
+            {
+                return false;
+            }
+            _ = close(display);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
     }
 }

@@ -1,30 +1,12 @@
 namespace TentClash.Desktop.Launch;
 
 /// <summary>
-/// The --state file: proved writable before the run (and emptied, so that a stale file from an earlier run
-/// never passes for this one's), written with the game's description when the run ends.
+/// The --state file: proved writable and emptied before the run (<see cref="OutputFiles"/>, so that a stale file
+/// from an earlier run never passes for this one's), written with the game's description when the run ends.
 /// </summary>
 internal static class StateFile
 {
     public const string Option = "--state";
-
-    public static void Check(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                throw new UsageException($"{Option}: '{path}' is a folder, not a file");
-            }
-            using (new FileStream(path, FileMode.Create, FileAccess.Write))
-            {
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"{Option}: cannot write '{path}': {e.Message}");
-        }
-    }
 
     /// <summary>Writes the description; false (with one line on stderr) when the file cannot be written now.</summary>
     public static bool Write(string path, string? json)

@@ -10,13 +10,14 @@ namespace TentClash.Desktop.Scripting;
 /// </summary>
 internal static class ScriptFile
 {
-    public static IReadOnlyList<ScriptCommand> Load(string path)
+    public static Script Load(string path)
     {
         if (!File.Exists(path))
         {
             throw new UsageException($"--script: no file '{path}'");
         }
-        return Parse(File.ReadAllLines(path), path);
+        var lines = File.ReadAllLines(path);
+        return new Script(Parse(lines, path), RecordingHeader.Read(lines));
     }
 
     public static IReadOnlyList<ScriptCommand> Parse(IReadOnlyList<string> lines, string source)
@@ -38,8 +39,8 @@ internal static class ScriptFile
                 throw new UsageException($"{source}:{i + 1}: {e.Message}");
             }
         }
-        commands.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return commands;
+        // Stable, so that lines of one frame keep their order (a move before a release).
+        return [.. commands.OrderBy(c => c.Frame)];
     }
 
     private static ScriptCommand ParseLine(string line)
@@ -81,7 +82,8 @@ internal static class ScriptFile
         {
             throw new FormatException($"'{line}': {words[1]} takes X Y, numbers in 0..1 of the canvas");
         }
-        if (x < 0 || x > 1 || y < 0 || y > 1)
+        // Written so that NaN fails too.
+        if (!(x >= 0 && x <= 1 && y >= 0 && y <= 1))
         {
             throw new FormatException($"'{line}': X and Y must lie in 0..1 of the canvas");
         }

@@ -139,9 +139,9 @@ internal sealed class ScriptPlayer : IInputSource
         return point;
     }
 
-    private Vector2 ToCanvas(Vector2 unit)
-    {
-        var size = runtime.Canvases.Primary?.Size ?? new Vector2(runtime.Display.Width, runtime.Display.Height);
-        return unit * size;
-    }
+    /// <summary>The size script coordinates are fractions of: the primary canvas, or the display before there is one.</summary>
+    public static Vector2 CanvasSize(Runtime runtime) =>
+        runtime.Canvases.Primary?.Size ?? new Vector2(runtime.Display.Width, runtime.Display.Height);
+
+    private Vector2 ToCanvas(Vector2 unit) => unit * CanvasSize(runtime);
 }

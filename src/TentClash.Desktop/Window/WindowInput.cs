@@ -25,7 +25,9 @@ internal sealed class WindowInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         var pixel = (mouse - new Vector2(box.X, box.Y)) / box.Scale;
         var canvasSize = runtime.Canvases.Primary?.Size ?? new Vector2(FrameRenderer.CanvasWidth, FrameRenderer.CanvasHeight);
-        var canvas = pixel * (canvasSize.Y / FrameRenderer.CanvasHeight);
+        // Like a finger on a phone, the pointer never leaves the picture: the bars and the space beyond the
+        // window map to its edge (and a recording's lines stay within 0..1).
+        var canvas = Vector2.Clamp(pixel * (canvasSize.Y / FrameRenderer.CanvasHeight), Vector2.Zero, canvasSize);
         input.SetPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (key, name) in Keys)
         {

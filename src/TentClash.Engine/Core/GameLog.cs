@@ -32,8 +32,30 @@ public sealed class GameLog : IDisposable
     public void Write(string line)
     {
         console?.WriteLine(line);
-        file?.WriteLine(line);
+        WriteToFile(line);
         recorded?.Add(line);
+    }
+
+    // A full disk must not turn a log line into a crash: the file is given up, once, and the game goes on.
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            file?.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            var broken = file;
+            file = null;
+            console?.WriteLine($"Could not write the log file any more: {e.Message}");
+            try
+            {
+                broken?.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 
     public void Dispose()

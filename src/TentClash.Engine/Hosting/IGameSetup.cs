@@ -17,4 +17,7 @@ public interface IGameSetup
 
     /// <summary>The live game as one JSON object, read when the run ends; null for a setup that has none.</summary>
     string? DescribeState(Runtime runtime) => null;
+
+    /// <summary>A hash of the designer data the game runs on, noted in recordings; null for a setup without data files.</summary>
+    string? DataHash => null;
 }

@@ -25,9 +25,21 @@ public sealed record LaunchSettings
     /// <summary>When the run ends, the game's description of its live state is written here.</summary>
     public string? StatePath { get; init; }
 
+    /// <summary>The run's input is written here as a script that replays it.</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>Development keys are on.</summary>
     public bool Dev { get; init; }
 
-    /// <summary>True when input comes from a script, so frames are a fixed 1/60 s.</summary>
-    public bool FixedFrames => Headless || ScriptPath != null;
+    /// <summary>
+    /// The script is the recording of a window run: the game starts as it did there (the publisher layer's
+    /// start-up), headless or not, so that the replay keeps to the recorded frames.
+    /// </summary>
+    public bool ReplaysWindowRun { get; init; }
+
+    /// <summary>
+    /// True when frames are a fixed 1/60 s: headless, with input from a script, or recorded (so that a replay
+    /// steps the same clock).
+    /// </summary>
+    public bool FixedFrames => Headless || ScriptPath != null || RecordPath != null;
 }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Combat;
 using DataBinding;
 
@@ -10,6 +12,8 @@ namespace Content;
 public sealed partial class GameData
 {
     public const string Folder = "Content/Data";
+
+    private static readonly string[] FileNames = ["units.json", "tents.json", "levels.json", "waves.json", "tuning.json"];
 
     private GameData(UnitsFile units, TentsFile tents, LevelsFile levels, WavesFile waves, DesignerSections tuning)
     {
@@ -33,6 +37,9 @@ public sealed partial class GameData
     /// tuning.json: the builders apply them onto each component they make.
     /// </summary>
     public DesignerSections Tuning { get; }
+
+    /// <summary>SHA-256 of the data files (names and bytes, in a fixed order), in hex: which data a recording was made on.</summary>
+    public string Hash { get; private init; } = "";
 
     /// <summary>The unit named so, or null.</summary>
     public Unit? FindUnit(string unitName)
@@ -65,9 +72,20 @@ public sealed partial class GameData
         var waves = loader.LoadFile<WavesFile>($"{Folder}/waves.json");
         var tuning = loader.LoadSections($"{Folder}/tuning.json", DesignerSections.TypesIn(typeof(GameData).Assembly));
         problems.ThrowIfAny();
-        var data = new GameData(units, tents!, levels!, waves!, tuning!);
+        var data = new GameData(units, tents!, levels!, waves!, tuning!) { Hash = HashOf(root ?? AppContext.BaseDirectory) };
         data.Validate(problems, catalog ?? DataCatalog.Game);
         problems.ThrowIfAny();
         return data;
+    }
+
+    private static string HashOf(string root)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var name in FileNames)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(name + "\n"));
+            hash.AppendData(File.ReadAllBytes(Path.Combine(root, Folder, name)));
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 }

@@ -20,7 +20,8 @@ public sealed class GameSetup : IGameSetup
 
     public void Configure(Runtime runtime, LaunchSettings launch)
     {
-        var publisher = new LocalPublisherServices(runtime, launch.Headless ? 0f : WindowStartup, launch.AnalyticsPath);
+        var startup = launch.Headless && !launch.ReplaysWindowRun ? 0f : WindowStartup;
+        var publisher = new LocalPublisherServices(runtime, startup, launch.AnalyticsPath);
         runtime.Services.Set<IPublisherServices>(publisher);
         Install(runtime, data);
         runtime.AddScene(LoadingScene.Definition(data));
@@ -54,4 +55,6 @@ public sealed class GameSetup : IGameSetup
     }
 
     public string? DescribeState(Runtime runtime) => new StateSnapshot(runtime).Read().ToJsonString();
+
+    public string? DataHash => data.Hash;
 }

@@ -53,7 +53,7 @@ public sealed class LocalPublisherServices : IPublisherServices
         {
             File.AppendAllText(analyticsPath, line);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Write($"Could not write analytics: {e.Message}");
         }

@@ -1,0 +1,102 @@
+using TentClash.Engine;
+
+namespace TentClash.Desktop.Launch;
+
+/// <summary>
+/// Every option naming a file that a run writes, tried in one place before any window opens: an empty path, a
+/// folder, or a file that cannot be written stops the run with one line naming the option and the reason
+/// (exit code 2). A new file option is one line of <see cref="All"/>.
+/// </summary>
+internal static class OutputFiles
+{
+    public static readonly IReadOnlyList<FileOption> All =
+    [
+        new("--save", s => s.SavePath ?? SaveLocation.DefaultPath(), FileUse.Save),
+        new("--log", s => s.LogPath, FileUse.Append),
+        new("--analytics", s => s.AnalyticsPath, FileUse.Append),
+        new(StateFile.Option, s => s.StatePath, FileUse.Replace),
+        new("--record", s => s.RecordPath, FileUse.Replace),
+        new("--screenshot", s => s.ScreenshotPath, FileUse.AtEnd),
+    ];
+
+    /// <summary>Tries every file the settings name; returns the save's lock, to be held for the run.</summary>
+    public static SaveLock Check(LaunchSettings settings)
+    {
+        SaveLock? held = null;
+        try
+        {
+            foreach (var option in All)
+            {
+                held = Try(option, settings) ?? held;
+            }
+            return held!;
+        }
+        catch
+        {
+            held?.Dispose();
+            throw;
+        }
+    }
+
+    private static SaveLock? Try(FileOption option, LaunchSettings settings)
+    {
+        string? path = null;
+        try
+        {
+            path = option.PathOf(settings);
+            return path == null ? null : Try(option, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"{option.Name}: cannot write '{path}': {e.Message}");
+        }
+    }
+
+    private static SaveLock? Try(FileOption option, string path)
+    {
+        if (path.Length == 0)
+        {
+            throw new UsageException($"{option.Name}: the path is empty");
+        }
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            throw new UsageException($"{option.Name}: '{path}' is a folder, not a file");
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        switch (option.Use)
+        {
+            case FileUse.Save:
+                return SaveLock.TryTake(full)
+                    ?? throw new UsageException($"{option.Name}: '{path}' is in use by another running game");
+            case FileUse.Append:
+                using (new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                {
+                }
+                break;
+            case FileUse.Replace:
+                using (new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.ReadWrite))
+                {
+                }
+                break;
+            default:
+                TryWithoutTouching(full);
+                break;
+        }
+        return null;
+    }
+
+    private static void TryWithoutTouching(string full)
+    {
+        if (File.Exists(full))
+        {
+            using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            {
+            }
+            return;
+        }
+        using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+        {
+        }
+    }
+}
