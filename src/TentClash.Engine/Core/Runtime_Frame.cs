@@ -2,7 +2,11 @@ namespace TentClash.Engine;
 
 public sealed partial class Runtime
 {
-    private bool saveFailing;
+    /// <summary>
+    /// The latest write of the store failed (a read-only or full disk, say): progress lives only in memory until
+    /// a write succeeds again, which is tried every frame. The game shows it; the log says it once.
+    /// </summary>
+    public bool SaveFailing { get; private set; }
 
     /// <summary>
     /// Runs one frame: input, start point, updates, tweens and routines, motion systems, start point,
@@ -79,18 +83,18 @@ public sealed partial class Runtime
         try
         {
             Store.Flush();
-            if (saveFailing)
+            if (SaveFailing)
             {
-                saveFailing = false;
+                SaveFailing = false;
                 Log.Write("Saving progress works again.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The store keeps the change pending and retries every frame; say so once, not every frame.
-            if (!saveFailing)
+            if (!SaveFailing)
             {
-                saveFailing = true;
+                SaveFailing = true;
                 Log.Write($"Could not save progress (will keep trying): {e.Message}");
             }
         }

@@ -65,14 +65,14 @@ public sealed partial class GameData
         loader.AddConverter(CurveData.Read);
         loader.AddConverter(ColorData.Read);
         var units = loader.LoadFile<UnitsFile>($"{Folder}/units.json");
-        problems.ThrowIfAny();
-        loader.AddResolver("unit", units!.units, u => u.unitName);
+        // The other files are bound even when this one has problems, so that one run lists them all.
+        loader.AddResolver("unit", units?.units ?? [], u => u.unitName, complete: problems.Count == 0);
         var tents = loader.LoadFile<TentsFile>($"{Folder}/tents.json");
         var levels = loader.LoadFile<LevelsFile>($"{Folder}/levels.json");
         var waves = loader.LoadFile<WavesFile>($"{Folder}/waves.json");
         var tuning = loader.LoadSections($"{Folder}/tuning.json", DesignerSections.TypesIn(typeof(GameData).Assembly));
         problems.ThrowIfAny();
-        var data = new GameData(units, tents!, levels!, waves!, tuning!) { Hash = HashOf(root ?? AppContext.BaseDirectory) };
+        var data = new GameData(units!, tents!, levels!, waves!, tuning!) { Hash = HashOf(root ?? AppContext.BaseDirectory) };
         data.Validate(problems, catalog ?? DataCatalog.Game);
         problems.ThrowIfAny();
         return data;

@@ -20,6 +20,7 @@ public sealed partial class GameData
         problems.NotEmpty(Tents, nameof(TentsFile.enemyTents), Tents.enemyTents);
         ValidateLevels(problems, catalog);
         ValidateWaves(problems);
+        ValidateFighters(problems);
         ValidateTuning(problems);
     }
 
@@ -72,6 +73,14 @@ public sealed partial class GameData
             problems.Report(new DataLocation($"{Folder}/levels.json", 1, 1, "$.levelVaribles"),
                 "needs at least 2 entries: the last one is never played");
         }
+        for (var i = 0; i < Levels.Count - 1; i++)
+        {
+            if (!Levels[i].gridVaribles.Any(spot => spot.tentTier > 0))
+            {
+                problems.Report(Levels[i], nameof(Battlefield.LevelVaribles.gridVaribles),
+                    $"has no enemy tent (a tentTier from 1 to {Tents.enemyTents.Count}): a level without enemies never ends");
+            }
+        }
         foreach (var level in Levels)
         {
             var used = new HashSet<string>(StringComparer.Ordinal);
@@ -87,6 +96,34 @@ public sealed partial class GameData
                     problems.Report(spot, nameof(Battlefield.GridVarible.tentTier),
                         $"is {spot.tentTier}; there is no enemy tent template for it (0 = empty, 1 to {Tents.enemyTents.Count})");
                 }
+            }
+        }
+    }
+
+    /// <summary>Every unit a tent or a wave sends into battle must be able to find, reach and hurt a foe, or the battle may never end.</summary>
+    private void ValidateFighters(DataProblems problems)
+    {
+        var fighters = new HashSet<Unit>(ReferenceEqualityComparer.Instance);
+        fighters.UnionWith(Tents.playerTents.Select(t => t.unit));
+        fighters.UnionWith(Tents.enemyTents.Select(t => t.unit));
+        fighters.UnionWith(Waves.SelectMany(w => w.varibles).Select(g => g.unit));
+        foreach (var tier in fighters.SelectMany(u => u.stats))
+        {
+            NotZero(problems, tier, nameof(Stats.baseDamage), tier.baseDamage);
+            NotZero(problems, tier, nameof(Stats.baseAttackRange), tier.baseAttackRange);
+            NotZero(problems, tier, nameof(Stats.baseNoticeRange), tier.baseNoticeRange);
+            NotZero(problems, tier, nameof(Stats.baseMovementSpeed), tier.baseMovementSpeed);
+        }
+    }
+
+    // Below zero is refused for every unit already; zero only for one that fights.
+    private static void NotZero(DataProblems problems, Stats tier, string field, List<float> values)
+    {
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (values[i] == 0f)
+            {
+                problems.Report(tier, field, i, "is 0, but a tent or a wave sends this unit into battle: it must be greater than 0, or the battle may never end");
             }
         }
     }

@@ -39,10 +39,14 @@ public sealed partial class DataLoader
         copyPlans.Clear();
     }
 
-    /// <summary>Lets [DataRef] fields of type T name these records; a name used twice is reported.</summary>
-    public void AddResolver<T>(string noun, IEnumerable<T> records, Func<T, string> nameOf) where T : class
+    /// <summary>
+    /// Lets [DataRef] fields of type T name these records; a name used twice is reported. When the records' own
+    /// file had problems (<paramref name="complete"/> false), a name not found is not reported: it may be one of
+    /// the records those problems lost, and the real fault is already listed.
+    /// </summary>
+    public void AddResolver<T>(string noun, IEnumerable<T> records, Func<T, string> nameOf, bool complete = true) where T : class
     {
-        var resolver = new DataResolver(noun);
+        var resolver = new DataResolver(noun) { Complete = complete };
         var firsts = new Dictionary<string, T>(StringComparer.Ordinal);
         foreach (var record in records)
         {
@@ -87,7 +91,14 @@ public sealed partial class DataLoader
     {
         try
         {
-            return File.ReadAllBytes(Path.Combine(contentRoot, path));
+            var full = Path.Combine(contentRoot, path);
+            // A pipe or a device reads as empty here, and opening one could wait for ever.
+            if (File.Exists(full) && new FileInfo(full).Length == 0)
+            {
+                Problems.Report(new DataLocation(path, 1, 1, DataPath.Root), "the file is empty or not a regular file");
+                return null;
+            }
+            return File.ReadAllBytes(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

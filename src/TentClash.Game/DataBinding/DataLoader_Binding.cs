@@ -153,7 +153,10 @@ public sealed partial class DataLoader
             value = record;
             return true;
         }
-        Report(node, resolver.Unknown(node.Text));
+        if (resolver.Complete)
+        {
+            Report(node, resolver.Unknown(node.Text));
+        }
         return false;
     }
 

@@ -10,6 +10,9 @@ internal sealed class DataResolver(string noun)
 
     public string Noun { get; } = noun;
 
+    /// <summary>False when some records may be missing: an unknown name then goes unreported.</summary>
+    public bool Complete { get; init; } = true;
+
     /// <summary>False when the name is taken already.</summary>
     public bool Add(string name, object record)
     {

@@ -29,7 +29,10 @@ public sealed class CampaignSimulator
         tallies = [.. Enumerable.Range(from, to - from + 1).Select(level => new LevelTally(level))];
     }
 
-    /// <summary>Runs that got stuck: a level not won within <see cref="MaxAttempts"/> attempts.</summary>
+    /// <summary>
+    /// Runs that got stuck: a level played <see cref="MaxAttempts"/> times without moving on (lost each time, or
+    /// won and played again, as a locked level is).
+    /// </summary>
     public int StuckRuns { get; private set; }
 
     public void Play(int runs, int seed)
@@ -68,14 +71,14 @@ public sealed class CampaignSimulator
                 lastLevel = level;
                 tallies[level - from].AddStart(store.GetInt(StoreKeys.CoinCount));
             }
-            var (won, seconds) = player.PlayOnce(Dt);
-            tallies[level - from].AddAttempt(won, seconds);
-            attempts++;
-            if (!won && attempts >= MaxAttempts)
+            else if (attempts >= MaxAttempts)
             {
                 StuckRuns++;
                 return;
             }
+            var (won, seconds) = player.PlayOnce(Dt);
+            tallies[level - from].AddAttempt(won, seconds);
+            attempts++;
         }
     }
 

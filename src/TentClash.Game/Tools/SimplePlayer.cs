@@ -15,47 +15,60 @@ namespace Tools;
 public sealed class SimplePlayer
 {
     private const double MaxBattleSeconds = 240;
+    private const double MaxWaitSeconds = 30;
 
     private readonly Runtime runtime;
 
     public SimplePlayer(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>Plays the loaded level once, to the next scene load; says whether it was won and how long the battle took.</summary>
+    /// <summary>
+    /// Plays the loaded level once, to the next scene load; says whether it was won and how long the battle took.
+    /// Every wait is bounded: a level whose battle, recap or reload does not come is restarted and counts as lost.
+    /// </summary>
     public (bool Won, double BattleSeconds) PlayOnce(float dt)
     {
         Step(2, dt);
         Prepare(dt);
         var game = GameManager.Instance(runtime)!;
         UIManager.Instance(runtime)!.StartGameButton();
-        while (game.gameStatus == GameStatus.MENU)
+        if (!StepUntil(() => game.gameStatus != GameStatus.MENU, MaxWaitSeconds, dt))
         {
-            Step(1, dt);
+            return GiveUp(game, 0, dt);
         }
         var start = runtime.Clock.Time;
-        while (game.gameStatus == GameStatus.PLAY && runtime.Clock.Time - start < MaxBattleSeconds)
-        {
-            Step(1, dt);
-        }
+        var ended = StepUntil(() => game.gameStatus != GameStatus.PLAY, MaxBattleSeconds, dt);
         var seconds = runtime.Clock.Time - start;
-        if (game.gameStatus == GameStatus.PLAY)
+        var recap = RecapManager.Instance(runtime)!;
+        if (!ended || !StepUntil(() => recap.rouletteSpinEnabled, MaxWaitSeconds, dt))
         {
-            game.RestartLevel();
-            Step(2, dt);
-            return (false, seconds);
+            return GiveUp(game, seconds, dt);
         }
         var won = game.gameStatus == GameStatus.SUCCESS;
-        var recap = RecapManager.Instance(runtime)!;
-        while (!recap.rouletteSpinEnabled)
-        {
-            Step(1, dt);
-        }
         Step(1 + runtime.Random.Range(20, 150), dt);
         recap.ClaimButtonPressed();
-        while (Runtime.Exists(game))
+        return StepUntil(() => !Runtime.Exists(game), MaxWaitSeconds, dt) ? (won, seconds) : GiveUp(game, seconds, dt);
+    }
+
+    private (bool Won, double BattleSeconds) GiveUp(GameManager game, double seconds, float dt)
+    {
+        game.RestartLevel();
+        Step(2, dt);
+        return (false, seconds);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, for at most the given game seconds; false when it never did.</summary>
+    private bool StepUntil(Func<bool> done, double maxSeconds, float dt)
+    {
+        var end = runtime.Clock.Time + maxSeconds;
+        while (!done())
         {
-            Step(1, dt);
+            if (runtime.Clock.Time >= end)
+            {
+                return false;
+            }
+            runtime.Step(dt);
         }
-        return (won, seconds);
+        return true;
     }
 
     private void Prepare(float dt)

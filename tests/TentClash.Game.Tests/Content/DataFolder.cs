@@ -24,6 +24,21 @@ internal sealed class DataFolder : IDisposable
 
     private string TuningPath => Path.Combine(Root, GameData.Folder, "tuning.json");
 
+    public string PathOf(string file) => Path.Combine(Root, GameData.Folder, file);
+
+    /// <summary>Replaces the first <paramref name="find"/> in the file; returns the 1-based line it was on.</summary>
+    public int Edit(string file, string find, string replace)
+    {
+        var text = File.ReadAllText(PathOf(file));
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            throw new ArgumentException($"'{find}' is not in {file}", nameof(find));
+        }
+        File.WriteAllText(PathOf(file), string.Concat(text.AsSpan(0, at), replace, text.AsSpan(at + find.Length)));
+        return text.AsSpan(0, at).Count('\n') + 1;
+    }
+
     public GameData Load() => GameData.Load(Root);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);

@@ -46,4 +46,57 @@ public sealed class GameDataTests
         var line = tuning.AsSpan(0, at).Count('\n') + 1;
         Assert.Equal([$"Content/Data/tuning.json:{line}: {expected}"], error.Lines);
     }
+
+    // Each edit takes the first match: level 1's only tent, and the first tier of SwordShield (the first tent's unit).
+    [Theory]
+    [InlineData("levels.json", "[{ \"targetGrids\": \"EnemySpot1\", \"tentTier\": 1 }]", "[]", "$.levelVaribles[0].gridVaribles: has no enemy tent")]
+    [InlineData("levels.json", "\"tentTier\": 1 }]", "\"tentTier\": 0 }]", "$.levelVaribles[0].gridVaribles: has no enemy tent")]
+    [InlineData("units.json", "\"baseDamage\": [18.0,", "\"baseDamage\": [0,", "$.units[0].stats[0].baseDamage[0]: is 0, but a tent or a wave")]
+    [InlineData("units.json", "\"baseAttackRange\": [2.0, 2.0,", "\"baseAttackRange\": [2.0, 0,", "$.units[0].stats[0].baseAttackRange[1]: is 0, but")]
+    [InlineData("units.json", "\"baseNoticeRange\": [40, 40, 40]", "\"baseNoticeRange\": [40, 40, 0]", "$.units[0].stats[0].baseNoticeRange[2]: is 0, but")]
+    [InlineData("units.json", "\"baseMovementSpeed\": [3.6,", "\"baseMovementSpeed\": [0,", "$.units[0].stats[0].baseMovementSpeed[0]: is 0, but")]
+    public void DataThatCannotMakeABattleThatEndsIsRefusedAtItsLine(string file, string find, string replace, string expected)
+    {
+        using var folder = new DataFolder();
+        var line = folder.Edit(file, find, replace);
+
+        var error = Assert.Throws<DataLoadException>(folder.Load);
+
+        Assert.StartsWith($"Content/Data/{file}:{line}: {expected}", Assert.Single(error.Lines));
+    }
+
+    [Theory]
+    [InlineData("\"baseCost\": 20,", "\"baseCost\": \"twenty\",", "$.units[0].baseCost: expected a number")]
+    [InlineData("\"units\": [", "\"units\": [[", "malformed JSON")]
+    public void ABrokenUnitsFileDoesNotHideTheOtherFilesProblems(string find, string replace, string expected)
+    {
+        using var folder = new DataFolder();
+        folder.Edit("units.json", find, replace);
+        var tuningLine = folder.Edit("tuning.json", "\"dur\": 2.2", "\"dur\": \"long\"");
+
+        var error = Assert.Throws<DataLoadException>(folder.Load);
+
+        Assert.Equal(2, error.Lines.Count);
+        Assert.Contains(expected, error.Lines[1]);
+        Assert.StartsWith("Content/Data/units.json:", error.Lines[1]);
+        Assert.StartsWith($"Content/Data/tuning.json:{tuningLine}: $.GroundExpand.dur: expected a number", error.Lines[0]);
+    }
+
+    [Fact]
+    public async Task AnEmptyDataFileOrAPipeInItsPlaceIsRefusedWithoutWaitingForAWriter()
+    {
+        using var folder = new DataFolder();
+        File.WriteAllText(folder.PathOf("waves.json"), "");
+        File.Delete(folder.PathOf("levels.json"));
+        if (OperatingSystem.IsLinux())
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.PathOf("levels.json")]);
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var error = await Assert.ThrowsAsync<DataLoadException>(() => Task.Run(folder.Load).WaitAsync(TimeSpan.FromSeconds(10)));
+
+        Assert.Contains("Content/Data/waves.json:1: $: the file is empty or not a regular file", error.Lines);
+        Assert.StartsWith("Content/Data/levels.json:1: $: ", Assert.Single(error.Lines, l => l.Contains("levels.json", StringComparison.Ordinal)));
+    }
 }

@@ -23,6 +23,21 @@ public static partial class MainScene
         recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);
         recap.coinParentTransform = ui.Group("CoinLayer", canvas);
         BuildMultiplier(rt, ui, canvas, data, manager.menuPanel);
+        BuildUnsavedNotice(rt, ui, canvas);
+    }
+
+    /// <summary>Top left, over everything and in the way of nothing: shown while progress cannot be saved.</summary>
+    private static void BuildUnsavedNotice(Runtime rt, UiBuilder ui, Transform canvas)
+    {
+        var box = ui.Image("UnsavedNotice", canvas, "button", new Color(0.62f, 0.1f, 0.1f, 0.9f), new(0, 1), new(470, 110), new(36, -36));
+        box.RaycastTarget = false;
+        var title = ui.Text("UnsavedTitle", box.Transform, "PROGRESS NOT SAVED", 36, Color.White, new(0.5f, 1), new(450, 52), new(0, -8));
+        var reason = ui.Text("UnsavedReason", box.Transform, "the save file cannot be written", 26, new Color(1f, 0.85f, 0.85f, 1f),
+            new(0.5f, 0), new(450, 44), new(0, 10));
+        title.RaycastTarget = false;
+        reason.RaycastTarget = false;
+        box.GameObject.SetActive(false);
+        rt.CreateObject("SaveWatch").AddComponent<UnsavedNotice>().notice = box.GameObject;
     }
 
     private static GameObject BuildMenu(UiBuilder ui, Transform canvas, GameData data, UIManager manager)
