@@ -12,10 +12,32 @@ public static class DesktopProcess
     /// <summary>Runs the app with the arguments; <paramref name="window"/> wraps it in xvfb-run with a 1280 × 1400 screen.</summary>
     public static Result Run(bool window, IReadOnlyList<string> arguments, TimeSpan timeout) => Run(AppPath, window, arguments, timeout);
 
+    /// <summary>Runs the app without xvfb-run, with these display variables (null: unset).</summary>
+    public static Result RunWithDisplay(string? display, string? wayland, IReadOnlyList<string> arguments, TimeSpan timeout)
+    {
+        using var process = Process.Start(StartInfo(AppPath, false, arguments, display, wayland)) ?? throw new InvalidOperationException("could not start the app");
+        return Finish(process, timeout);
+    }
+
+    /// <summary>Starts the app headless and leaves it running; the caller ends it.</summary>
+    public static Process StartHeadless(IReadOnlyList<string> arguments)
+    {
+        var start = StartInfo(AppPath, false, arguments, null, null);
+        start.RedirectStandardOutput = false;
+        start.RedirectStandardError = false;
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the app");
+    }
+
     /// <summary>Runs another copy of the app headless (no display).</summary>
     public static Result RunApp(string app, IReadOnlyList<string> arguments, TimeSpan timeout) => Run(app, false, arguments, timeout);
 
     private static Result Run(string app, bool window, IReadOnlyList<string> arguments, TimeSpan timeout)
+    {
+        using var process = Process.Start(StartInfo(app, window, arguments, null, null)) ?? throw new InvalidOperationException($"could not start {app}");
+        return Finish(process, timeout);
+    }
+
+    private static ProcessStartInfo StartInfo(string app, bool window, IReadOnlyList<string> arguments, string? display, string? wayland)
     {
         var start = new ProcessStartInfo
         {
@@ -35,14 +57,31 @@ public static class DesktopProcess
         {
             start.FileName = "dotnet";
             start.ArgumentList.Add(app);
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            Set(start, "DISPLAY", display);
+            Set(start, "WAYLAND_DISPLAY", wayland);
         }
         foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
+        return start;
+    }
+
+    private static void Set(ProcessStartInfo start, string name, string? value)
+    {
+        if (value == null)
+        {
+            start.Environment.Remove(name);
+        }
+        else
+        {
+            start.Environment[name] = value;
+        }
+    }
+
+    private static Result Finish(Process process, TimeSpan timeout)
+    {
+        var start = process.StartInfo;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

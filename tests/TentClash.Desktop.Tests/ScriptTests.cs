@@ -32,6 +32,8 @@ public sealed class ScriptTests
     [InlineData("0 click 0.5 0.5")]
     [InlineData("5 click 0.5")]
     [InlineData("5 click 1.5 0.5")]
+    [InlineData("5 click NaN 0.5")]
+    [InlineData("5 move 0.5 -Infinity")]
     [InlineData("5 drag OnlyOne")]
     [InlineData("5 release now")]
     [InlineData("5 screenshot /tmp/a b.png")]
@@ -83,6 +85,50 @@ public sealed class ScriptTests
         Assert.Equal((new Vector2(1030, 1870), true), trail[1 + ScriptPlayer.DragFrames]);
         Assert.Equal((new Vector2(1030, 1870), false), trail[2 + ScriptPlayer.DragFrames]);
         Assert.True(trail[5].Position.X > 50 && trail[5].Position.X < 1030);
+    }
+
+    [Fact]
+    public void ARecordingOfTheInputReplaysTheSamePointerAndKeysOnEveryFrame()
+    {
+        string[] script = ["3 click 0.3 0.7", "6 drag From To", "9 key T", "20 press 0.123456789 0.987654321", "21 move 0.5 0.5", "21 key Space", "23 release"];
+        var path = Path.GetTempFileName();
+        var header = new RecordingHeader(7, "hash", Window: true, Dev: false, """{"CoinCount":5}""");
+        var (recorded, _) = ButtonScene();
+        AddDragTargets(recorded);
+        using (var recorder = new InputRecorder(path, header, new ScriptPlayer(ScriptFile.Parse(script, "s.txt"), recorded, new NoSetup()), recorded))
+        {
+            recorded.InputSource = recorder;
+            var original = Trail(recorded, 30);
+            recorder.Finish(30);
+
+            var lines = File.ReadAllLines(path);
+            File.Delete(path);
+            Assert.Equal(header, RecordingHeader.Read(lines));
+            Assert.Equal("30 quit", lines[^1]);
+            var (replayed, _) = ButtonScene();
+            AddDragTargets(replayed);
+            replayed.InputSource = new ScriptPlayer(ScriptFile.Parse(lines, path), replayed, new NoSetup());
+            Assert.Equal(original, Trail(replayed, 30));
+        }
+    }
+
+    private static List<(Vector2 Position, bool Held, string Keys)> Trail(Runtime runtime, int frames)
+    {
+        var trail = new List<(Vector2, bool, string)>();
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            runtime.Step(1 / 60f);
+            trail.Add((runtime.Input.PointerPosition, runtime.Input.PointerHeld, string.Join(",", runtime.Input.KeysPressed)));
+        }
+        return trail;
+    }
+
+    private static void AddDragTargets(Runtime runtime)
+    {
+        var from = runtime.CreateObject("From", runtime.Canvases.Primary!.Transform);
+        from.AddComponent<RectTransform>().Place(new(0, 1), new(100, 100), new(0, 0));
+        var to = runtime.CreateObject("To", runtime.Canvases.Primary!.Transform);
+        to.AddComponent<RectTransform>().Place(new(0.7f, 0.2f), new(100, 100), new(0, 0));
     }
 
     [Theory]

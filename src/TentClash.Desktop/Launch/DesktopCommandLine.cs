@@ -116,7 +116,7 @@ internal sealed partial class DesktopCommandLine
             ScreenshotPath = result.GetValue(screenshot),
             AnalyticsPath = result.GetValue(analytics),
             LogPath = result.GetValue(log),
-            Dev = result.GetValue(dev),
+            Dev = result.GetValue(dev) || (commands?.Recording?.Dev ?? false),
             StatePath = result.GetValue(state),
             RecordPath = result.GetValue(record),
         };

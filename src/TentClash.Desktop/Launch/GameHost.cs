@@ -55,7 +55,7 @@ internal sealed class GameHost : IDisposable
         });
         var startingSave = RecordingHeader.SaveText(store);
         NoteReplayDifferences(log, startingSave);
-        recording = new RecordingHeader(seed, setup.DataHash ?? "", !settings.Headless || settings.ReplaysWindowRun, startingSave);
+        recording = new RecordingHeader(seed, setup.DataHash ?? "", !settings.Headless || settings.ReplaysWindowRun, settings.Dev, startingSave);
         var player = script == null ? null : new ScriptPlayer(script.Commands, runtime, setup);
         if (settings.Headless)
         {

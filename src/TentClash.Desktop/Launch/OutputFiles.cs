@@ -63,7 +63,10 @@ internal static class OutputFiles
         {
             throw new UsageException($"{option.Name}: '{path}' is a folder, not a file");
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (option.Use != FileUse.Replace)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
         switch (option.Use)
         {
             case FileUse.Save:

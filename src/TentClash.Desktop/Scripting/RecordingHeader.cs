@@ -6,15 +6,17 @@ namespace TentClash.Desktop.Scripting;
 
 /// <summary>
 /// What a recorded run noted in its script's '#' header: the seed, the data files' hash, whether it ran in the
-/// window (the game starts differently there), and the save it started from, as one line of the save's JSON.
-/// A replay takes the seed and the start from it, and says in the log when its data or save differ.
+/// window (the game starts differently there) and with the development keys, and the save it started from, as
+/// one line of the save's JSON. A replay takes the seed, the start and the keys from it, and says in the log when
+/// its data or save differ.
 /// </summary>
-internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, string StartingSave)
+internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, bool Dev, string StartingSave)
 {
     public const string Title = "# Tent Clash input recording";
     private const string SeedField = "# seed: ";
     private const string DataField = "# data: ";
     private const string WindowField = "# window: ";
+    private const string DevField = "# dev: ";
     private const string SaveField = "# save: ";
 
     public IEnumerable<string> Lines() =>
@@ -24,6 +26,7 @@ internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, s
         SeedField + Seed.ToString(CultureInfo.InvariantCulture),
         DataField + DataHash,
         WindowField + (Window ? "true" : "false"),
+        DevField + (Dev ? "true" : "false"),
         SaveField + StartingSave,
     ];
 
@@ -34,7 +37,7 @@ internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, s
         {
             return null;
         }
-        string? seed = null, data = null, window = null, save = null;
+        string? seed = null, data = null, window = null, dev = null, save = null;
         foreach (var raw in lines)
         {
             var line = raw.Trim();
@@ -45,10 +48,11 @@ internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, s
             seed ??= Field(line, SeedField);
             data ??= Field(line, DataField);
             window ??= Field(line, WindowField);
+            dev ??= Field(line, DevField);
             save ??= Field(line, SaveField);
         }
         return int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && data != null && save != null
-            ? new RecordingHeader(number, data, window == "true", save)
+            ? new RecordingHeader(number, data, window == "true", dev == "true", save)
             : null;
     }
 
