@@ -13,16 +13,6 @@ public sealed class CampaignSceneTests
 
     private static Runtime MainScene(int levelIndex, int seed) => SceneBoot.Level(Data.Value, seed, levelIndex);
 
-    private static void Until(Runtime runtime, Func<bool> done, double maxSeconds)
-    {
-        var end = runtime.Clock.Time + maxSeconds;
-        while (!done() && runtime.Clock.Time < end)
-        {
-            runtime.Step(Dt);
-        }
-        Assert.True(done(), $"not done after {maxSeconds} s");
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -36,12 +26,12 @@ public sealed class CampaignSceneTests
         var game = GameManager.Instance(runtime)!;
 
         UIManager.Instance(runtime)!.StartGameButton();
-        Until(runtime, () => game.gameStatus is GameStatus.FAIL or GameStatus.SUCCESS, 200);
+        SceneBoot.Until(runtime, () => game.gameStatus is GameStatus.FAIL or GameStatus.SUCCESS, 200);
         var won = game.gameStatus == GameStatus.SUCCESS;
         var recap = RecapManager.Instance(runtime)!;
-        Until(runtime, () => recap.rouletteSpinEnabled, 4);
+        SceneBoot.Until(runtime, () => recap.rouletteSpinEnabled, 4);
         recap.ClaimButtonPressed();
-        Until(runtime, () => !Runtime.Exists(game), 3);
+        SceneBoot.Until(runtime, () => !Runtime.Exists(game), 3);
 
         Assert.Equal(won ? level + 1 : level, runtime.Store.GetInt(StoreKeys.LevelIndex));
         // The campaign's first two levels are won with the starting tent alone; from the third on it takes more.

@@ -16,16 +16,6 @@ public sealed class SavedValueTests
 
     private static Runtime Level(MemoryStore store) => SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys: false), store);
 
-    private static void Until(Runtime runtime, Func<bool> done, double maxSeconds)
-    {
-        var end = runtime.Clock.Time + maxSeconds;
-        while (!done() && runtime.Clock.Time < end)
-        {
-            runtime.Step(Dt);
-        }
-        Assert.True(done(), $"not done after {maxSeconds} s");
-    }
-
     // Null stands for the last level played: the table's last entry but one.
     [Theory]
     [InlineData("LevelIndex", -1, 0)]
@@ -55,7 +45,7 @@ public sealed class SavedValueTests
         Assert.Single(MergeTable.Instance(runtime)!.grids, g => !g.isEmpty);
         var game = GameManager.Instance(runtime)!;
         UIManager.Instance(runtime)!.StartGameButton();
-        Until(runtime, () => game.gameStatus is GameStatus.FAIL or GameStatus.SUCCESS, 200);
+        SceneBoot.Until(runtime, () => game.gameStatus is GameStatus.FAIL or GameStatus.SUCCESS, 200);
     }
 
     [Fact]
@@ -68,15 +58,15 @@ public sealed class SavedValueTests
         var game = GameManager.Instance(runtime)!;
 
         UIManager.Instance(runtime)!.StartGameButton();
-        Until(runtime, () => game.gameStatus == GameStatus.SUCCESS, 200);
+        SceneBoot.Until(runtime, () => game.gameStatus == GameStatus.SUCCESS, 200);
         var recap = RecapManager.Instance(runtime)!;
-        Until(runtime, () => recap.rouletteSpinEnabled, 4);
+        SceneBoot.Until(runtime, () => recap.rouletteSpinEnabled, 4);
         runtime.Step(Dt);
         var wallet = CoinManager.Instance(runtime)!;
         Assert.True(recap.Payout > 47, $"payout {recap.Payout}");
         recap.ClaimButtonPressed();
         var lowest = int.MaxValue;
-        Until(runtime, () =>
+        SceneBoot.Until(runtime, () =>
         {
             lowest = Math.Min(lowest, wallet.currentCoinCount);
             return !Runtime.Exists(game);
