@@ -14,9 +14,9 @@ public sealed class RecordingTests
         using var run = new GameRun();
         var recording = Path.Combine(run.Folder, "recording.txt");
         File.WriteAllText(run.SavePath, """{"CoinCount": 300}""");
-        // Two tents bought, merged, the fight begun, and the run ended in the middle of the battle.
+        // Two tents bought, merged, the fight begun, taps for energy in it, and the run ended in the middle of the battle.
         run.Play(window: true, frames: 440,
-            ["70 tap ShopButton0", "80 tap ShopButton0", "95 drag Cell1 Cell0", "130 tap PlayButton"],
+            ["70 tap ShopButton0", "80 tap ShopButton0", "95 drag Cell1 Cell0", "130 tap PlayButton", "300 click 0.5 0.4", "305 click 0.3 0.45", "310 click 0.6 0.35"],
             "--record", recording, "--state", run.StatePath);
         Assert.True(run.Result!.ExitCode == 0, run.Result.Error);
         var windowState = run.State().AsObject();
@@ -33,7 +33,12 @@ public sealed class RecordingTests
 
         Assert.True(replay.ExitCode == 0, replay.Error);
         var headlessState = JsonNode.Parse(File.ReadAllText(replayState))!.AsObject();
-        windowState.Remove("frameMs");
+        // What the machine measured of the run, not what the game is.
+        foreach (var measured in new[] { "frameMs", "gcCollections" })
+        {
+            windowState.Remove(measured);
+            headlessState.Remove(measured);
+        }
         Assert.Equal("PLAY", (string)windowState["status"]!);
         Assert.Equal(1, (int)windowState["board"]![0]!);
         Assert.NotEmpty(windowState["soldiers"]!.AsArray());
