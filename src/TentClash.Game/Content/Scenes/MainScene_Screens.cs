@@ -26,16 +26,17 @@ public static partial class MainScene
         BuildUnsavedNotice(rt, ui, canvas);
     }
 
-    /// <summary>Top left, over everything and in the way of nothing: shown while progress cannot be saved.</summary>
+    /// <summary>
+    /// A strip along the top edge, above the top row of panels and buttons, over everything and in the way of
+    /// nothing: shown while progress cannot be saved.
+    /// </summary>
     private static void BuildUnsavedNotice(Runtime rt, UiBuilder ui, Transform canvas)
     {
-        var box = ui.Image("UnsavedNotice", canvas, "button", new Color(0.62f, 0.1f, 0.1f, 0.9f), new(0, 1), new(470, 110), new(36, -36));
+        var box = ui.Image("UnsavedNotice", canvas, "panel", new Color(0.62f, 0.1f, 0.1f, 0.92f), new(0.5f, 1), new(1080, 36), new(0, 0));
         box.RaycastTarget = false;
-        var title = ui.Text("UnsavedTitle", box.Transform, "PROGRESS NOT SAVED", 36, Color.White, new(0.5f, 1), new(450, 52), new(0, -8));
-        var reason = ui.Text("UnsavedReason", box.Transform, "the save file cannot be written", 26, new Color(1f, 0.85f, 0.85f, 1f),
-            new(0.5f, 0), new(450, 44), new(0, 10));
-        title.RaycastTarget = false;
-        reason.RaycastTarget = false;
+        var text = ui.Text("UnsavedText", box.Transform, "PROGRESS NOT SAVED: the save file cannot be written", 28, Color.White,
+            new(0.5f, 0.5f), new(1060, 36), new(0, 0));
+        text.RaycastTarget = false;
         box.GameObject.SetActive(false);
         rt.CreateObject("SaveWatch").AddComponent<UnsavedNotice>().notice = box.GameObject;
     }
