@@ -51,15 +51,24 @@ public sealed class Character : UnitClass
     public override GameObject? TargetTransform { get => targetTransform; set => targetTransform = value; }
 
     /// <summary>Takes tier <paramref name="upgradeCount"/>'s value <paramref name="upgradeCount"/> of every list.</summary>
-    public override void SetStats(Unit unit, int upgradeCount, bool isDefend)
+    public override void SetStats(Unit unit, int upgradeCount, bool isDefend) =>
+        Apply(unit, unit.stats[Math.Clamp(upgradeCount, 0, unit.stats.Count - 1)], upgradeCount, isDefend);
+
+    /// <summary>Takes the values of the tier and step the count selects: count / 3 and count mod 3.</summary>
+    public override void SetUpgradedStats(Unit unit, int upgradeCount, bool isDefend)
     {
-        var tier = unit.stats[Math.Clamp(upgradeCount, 0, unit.stats.Count - 1)];
-        Health = Pick(tier.baseHealth, upgradeCount);
-        Damage = Pick(tier.baseDamage, upgradeCount);
-        AttackRange = Pick(tier.baseAttackRange, upgradeCount);
-        NoticeRange = Pick(tier.baseNoticeRange, upgradeCount);
-        AttackSpeedMultiplier = Pick(tier.baseAttackSpeedMultiplier, upgradeCount);
-        MovementSpeed = Pick(tier.baseMovementSpeed, upgradeCount);
+        var (tier, step) = unit.AtUpgrade(upgradeCount);
+        Apply(unit, tier, step, isDefend);
+    }
+
+    private void Apply(Unit unit, Stats tier, int step, bool isDefend)
+    {
+        Health = Stats.At(tier.baseHealth, step);
+        Damage = Stats.At(tier.baseDamage, step);
+        AttackRange = Stats.At(tier.baseAttackRange, step);
+        NoticeRange = Stats.At(tier.baseNoticeRange, step);
+        AttackSpeedMultiplier = Stats.At(tier.baseAttackSpeedMultiplier, step);
+        MovementSpeed = Stats.At(tier.baseMovementSpeed, step);
         var agent = GameObject.GetComponent<NavAgent>();
         if (agent != null)
         {
@@ -70,9 +79,6 @@ public sealed class Character : UnitClass
         this.isDefend = isDefend;
         this.unit = unit;
     }
-
-    // Data is validated to cover the counts spawners pass; a shorter list keeps its last value.
-    private static float Pick(List<float> values, int index) => values[Math.Clamp(index, 0, values.Count - 1)];
 
     protected override void OnStart() => ai = GameObject.GetComponent<NavAgent>();
 

@@ -15,4 +15,7 @@ public sealed class Stats
 
     /// <summary>Name of the body's template in the resource store.</summary>
     public string unitPrefab = "";
+
+    /// <summary>The value of a per-step list at a step; data covers the steps callers pass, a shorter list keeps its last value.</summary>
+    public static float At(List<float> values, int step) => values[Math.Clamp(step, 0, values.Count - 1)];
 }

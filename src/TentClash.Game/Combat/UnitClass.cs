@@ -26,7 +26,16 @@ public abstract class UnitClass : Component
     {
     }
 
+    /// <summary>The direct reading: entry <paramref name="upgradeCount"/> of the tiers and of each list (spawned enemies).</summary>
     public virtual void SetStats(Unit unit, int upgradeCount, bool isDefend)
+    {
+    }
+
+    /// <summary>
+    /// The tier-and-step reading of the player's upgrade count, the numbers its upgrade button shows: what the
+    /// player's tents release.
+    /// </summary>
+    public virtual void SetUpgradedStats(Unit unit, int upgradeCount, bool isDefend)
     {
     }
 }

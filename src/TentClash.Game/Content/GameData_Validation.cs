@@ -16,6 +16,7 @@ public sealed partial class GameData
         }
         ValidateTents(problems, catalog, Tents.playerTents);
         ValidateTents(problems, catalog, Tents.enemyTents);
+        ValidateLadder(problems, catalog);
         problems.NotEmpty(Tents, nameof(TentsFile.playerTents), Tents.playerTents);
         problems.NotEmpty(Tents, nameof(TentsFile.enemyTents), Tents.enemyTents);
         ValidateLevels(problems, catalog);
@@ -62,7 +63,50 @@ public sealed partial class GameData
         foreach (var tent in tents)
         {
             problems.InRange(tent, nameof(TentTier.spawnCount), tent.spawnCount, 1, 100);
-            Known(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog.Templates, "template");
+            if (Known(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog.Templates, "template"))
+            {
+                AUnitBody(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The player's ladder: soldier tents from tier 0, barricade tents (if any) at its top, so that a merge never
+    /// crosses from one to the other; and every look of their units' tiers is a body that can fall.
+    /// </summary>
+    private void ValidateLadder(DataProblems problems, DataCatalog catalog)
+    {
+        var barricades = false;
+        var units = new HashSet<Unit>();
+        foreach (var tent in Tents.playerTents)
+        {
+            var barricade = tent.unit.defendLineType == DefendLineType.BARRICADE;
+            if (barricades && !barricade || tent == Tents.playerTents[0] && barricade)
+            {
+                problems.Report(tent, nameof(TentTier.unit),
+                    "barricade tents stand together at the top of the ladder, above every soldier tent (tier 0 is a soldier tent)");
+            }
+            barricades |= barricade;
+            if (!units.Add(tent.unit))
+            {
+                continue;
+            }
+            foreach (var tier in tent.unit.stats)
+            {
+                if (catalog.Templates.Contains(tier.unitPrefab))
+                {
+                    AUnitBody(problems, tier, nameof(Stats.unitPrefab), tier.unitPrefab, catalog);
+                }
+            }
+        }
+    }
+
+    // A body without a unit component could never be beaten: its side, and so the level, would never end.
+    private static void AUnitBody(DataProblems problems, object owner, string field, string name, DataCatalog catalog)
+    {
+        if (!catalog.Units.Contains(name))
+        {
+            problems.Report(owner, field, $"template '{name}' has no unit component: a body that cannot be beaten would hold the level open for good");
         }
     }
 
@@ -141,14 +185,15 @@ public sealed partial class GameData
         }
     }
 
-    private static void Known(DataProblems problems, object owner, string field, string name, IReadOnlySet<string> names, string noun)
+    private static bool Known(DataProblems problems, object owner, string field, string name, IReadOnlySet<string> names, string noun)
     {
         if (names.Contains(name))
         {
-            return;
+            return true;
         }
         var close = ClosestName.Find(name, names);
         var hint = close == null ? "" : $"; did you mean '{close}'?";
         problems.Report(owner, field, $"unknown {noun} '{name}'{hint}");
+        return false;
     }
 }

@@ -3,12 +3,15 @@ using TentClash.Engine;
 
 namespace Flow;
 
-/// <summary>Shows one of the three panels (menu, in-game, recap) and the level number.</summary>
+/// <summary>Shows one of the panels (menu with its upgrade panel, in-game, recap) and the level number.</summary>
 public sealed class UIManager : Singleton<UIManager>
 {
     public GameObject? menuPanel;
     public GameObject? gamePanel;
     public GameObject? recapPanel;
+
+    /// <summary>The unit upgrades, opened from the menu in its place.</summary>
+    public GameObject? upgradePanel;
     public UiText? levelText;
 
     protected override void OnStart()
@@ -27,6 +30,18 @@ public sealed class UIManager : Singleton<UIManager>
         GameManager.Instance(Runtime)?.StartGame();
         HideAllPanel();
         Show(gamePanel);
+    }
+
+    public void UpgradesButton()
+    {
+        Hide(menuPanel);
+        Show(upgradePanel);
+    }
+
+    public void UpgradesBackButton()
+    {
+        Hide(upgradePanel);
+        Show(menuPanel);
     }
 
     public void RestartLevelButton()
@@ -56,6 +71,7 @@ public sealed class UIManager : Singleton<UIManager>
         Hide(menuPanel);
         Hide(gamePanel);
         Hide(recapPanel);
+        Hide(upgradePanel);
     }
 
     private static void Show(GameObject? panel) => panel?.SetActive(true);

@@ -55,7 +55,7 @@ public sealed class Dragger : Component, IPointerHandler
             currentGrid = closest;
             SlideTo(closest);
         }
-        else if (closest.tent != null && closest.tent != tent && closest.tent.myTier == tent.myTier && tent.myTier + 1 < board.tiersObj.Count)
+        else if (closest.tent != null && closest.tent != tent && closest.tent.myTier == tent.myTier && board.CanMerge(tent.myTier))
         {
             var nextTier = tent.myTier + 1;
             currentGrid.DestroyPart();

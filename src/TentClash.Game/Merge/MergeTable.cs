@@ -9,6 +9,13 @@ namespace Merge;
 public sealed class MergeTable : Singleton<MergeTable>
 {
     public List<Template> tiersObj = [];
+
+    /// <summary>
+    /// The ladder's barricade tents start at this tier and run to its top; below it stand the soldier tents.
+    /// Two equal tents make the next tier only within one part of the ladder, so the top soldier tent does not
+    /// turn into a barricade tent.
+    /// </summary>
+    public int barricadeFromTier = int.MaxValue;
     public List<Grid> grids = [];
     public List<TentManager> tents = [];
     public GameObject? fx;
@@ -78,6 +85,9 @@ public sealed class MergeTable : Singleton<MergeTable>
             }
         });
     }
+
+    /// <summary>True when two tents of the tier merge into the next one.</summary>
+    public bool CanMerge(int tier) => tier >= 0 && tier + 1 < tiersObj.Count && tier + 1 != barricadeFromTier;
 
     /// <summary>True when at least one cell is empty.</summary>
     public bool AddTurrentCheck() => FirstEmpty() != null;

@@ -23,6 +23,12 @@ public sealed class TentManager : Component
     public int myTier;
     public GameObject? spawnTarget;
 
+    /// <summary>
+    /// Where each released body stands from the one before, in the tent's own axes: barricades that do not
+    /// walk off stand in ranks. Zero (soldiers) puts every one on the spawn point.
+    /// </summary>
+    public Vector3 spawnStep;
+
     protected override void OnStart()
     {
         GameManager.Instance(Runtime)?.OnGameStart.Add(CallYield);
@@ -38,6 +44,10 @@ public sealed class TentManager : Component
         for (var i = 0; i < spawnCount; i++)
         {
             var soldier = SpawnUnit(i, GameObject);
+            if (soldier != null && spawnStep != Vector3.Zero)
+            {
+                soldier.Transform.Position += Vector3.Transform(spawnStep * i, Transform.Rotation);
+            }
             if (soldier != null && board != null)
             {
                 var scale = soldier.Transform.LocalScale.X;
@@ -47,14 +57,20 @@ public sealed class TentManager : Component
         }
     }
 
-    /// <summary>Makes one soldier of this tent's side under <paramref name="target"/>; <paramref name="tiers"/> is not read.</summary>
+    /// <summary>
+    /// Makes one soldier of this tent's side under <paramref name="target"/>; <paramref name="tiers"/> is not read.
+    /// The player's soldiers fight with their unit's upgrades and wear the look of its unit tier; enemies take
+    /// the unit's first numbers in the tent's own body.
+    /// </summary>
     public GameObject? SpawnUnit(int tiers, GameObject target)
     {
-        if (mySoldier == null)
+        var upgrades = enemy ? 0 : UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
+        var body = enemy ? mySoldier : UpgradedLook(upgrades) ?? mySoldier;
+        if (body == null)
         {
             return null;
         }
-        var soldier = Runtime.Instantiate(mySoldier);
+        var soldier = Runtime.Instantiate(body);
         var agent = soldier.GetComponent<NavAgent>();
         if (agent != null)
         {
@@ -78,7 +94,15 @@ public sealed class TentManager : Component
                 counters.rangeInstanceCount++;
             }
         }
-        soldier.GetComponent<UnitClass>()?.SetStats(unit, 0, !enemy);
+        var stats = soldier.GetComponent<UnitClass>();
+        if (enemy)
+        {
+            stats?.SetStats(unit, 0, false);
+        }
+        else
+        {
+            stats?.SetUpgradedStats(unit, upgrades, true);
+        }
         ClashManager.Instance(Runtime)?.AddCharacter(soldier, !enemy);
         soldier.Transform.SetParent(target.Transform, worldPositionStays: true);
         if (Runtime.Exists(spawnTarget))
@@ -88,6 +112,10 @@ public sealed class TentManager : Component
         soldier.Transform.Rotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitY) : Quaternion.Identity;
         return soldier;
     }
+
+    /// <summary>The body of the unit tier an upgrade count reaches, when the resource store has it.</summary>
+    private Template? UpgradedLook(int upgrades) =>
+        unit.stats.Count == 0 ? null : Runtime.Resources.Load(unit.AtUpgrade(upgrades).Tier.unitPrefab);
 
     private void LayOutLabel()
     {

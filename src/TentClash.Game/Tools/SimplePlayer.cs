@@ -107,7 +107,7 @@ public sealed class SimplePlayer
                 var first = board.grids[a].tent;
                 var second = board.grids[b].tent;
                 if (first == null || second == null || !first.IsLive || !second.IsLive
-                    || first.myTier != second.myTier || first.myTier + 1 >= board.tiersObj.Count)
+                    || first.myTier != second.myTier || !board.CanMerge(first.myTier))
                 {
                     continue;
                 }

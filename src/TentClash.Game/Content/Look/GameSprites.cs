@@ -14,6 +14,8 @@ public static class GameSprites
     public const string Banner = "banner";
     public const string BoardIcon = "board-icon";
     public const string BackArrow = "back-arrow";
+    public const string Health = "stat-health";
+    public const string Damage = "stat-damage";
     private const int Size = 128;
 
     private static readonly string[] Kinds = ["sword", "bow", "staff", "spider", "barricade", "miner"];
@@ -37,6 +39,8 @@ public static class GameSprites
             yield return Banner;
             yield return BoardIcon;
             yield return BackArrow;
+            yield return Health;
+            yield return Damage;
             foreach (var kind in Kinds)
             {
                 for (var tier = 0; tier < TierColours.Length; tier++)
@@ -73,6 +77,7 @@ public static class GameSprites
         library.Register(BoardIconRecipe());
         library.Register(new SpriteRecipe(BackArrow, 128, 128,
             SpriteShape.Polygon(Color.White, null, new(14, 64), new(62, 18), new(62, 46), new(114, 46), new(114, 82), new(62, 82), new(62, 110))));
+        RegisterStats(library);
         foreach (var kind in Kinds)
         {
             for (var tier = 0; tier < TierColours.Length; tier++)
@@ -95,6 +100,21 @@ public static class GameSprites
             shapes.Add(SpriteShape.RoundedRect(min, min + new System.Numerics.Vector2(30, 30), 6, fill));
         }
         return new SpriteRecipe(BoardIcon, 128, 128, [.. shapes]);
+    }
+
+    /// <summary>The small symbols before a unit's numbers: a heart for health, a blade for damage.</summary>
+    private static void RegisterStats(SpriteLibrary library)
+    {
+        library.Register(new SpriteRecipe(Health, 64, 64,
+            SpriteShape.Circle(new(21, 23), 15, Color.FromHex("#FF6B6B"), Color.FromHex("#D93A4A")),
+            SpriteShape.Circle(new(43, 23), 15, Color.FromHex("#FF6B6B"), Color.FromHex("#D93A4A")),
+            SpriteShape.Polygon(Color.FromHex("#F0505A"), Color.FromHex("#C42E40"), new(7, 28), new(57, 28), new(32, 58)),
+            SpriteShape.Circle(new(18, 19), 5, new Color(1f, 1f, 1f, 0.55f))));
+        library.Register(new SpriteRecipe(Damage, 64, 64,
+            SpriteShape.Polygon(Color.FromHex("#3A4150"), null, new(58, 2), new(62, 6), new(26, 50), new(14, 38)),
+            SpriteShape.Polygon(Color.FromHex("#C9D3E0"), Color.FromHex("#7D8A9C"), new(56, 6), new(58, 8), new(25, 45), new(19, 39)),
+            SpriteShape.Line(8, Color.FromHex("#B9831B"), new(10, 32), new(32, 54)),
+            SpriteShape.Line(8, Color.FromHex("#6A3F22"), new(20, 44), new(6, 58))));
     }
 
     private static SpriteRecipe Icon(string kind, int tier)

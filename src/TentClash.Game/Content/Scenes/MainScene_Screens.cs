@@ -20,6 +20,9 @@ public static partial class MainScene
         BuildEnergyHud(ui, canvas, data, energyButton);
         var recap = BuildRecap(rt, ui, canvas, data);
         manager.recapPanel = canvas.Find("RecapPanel")!.GameObject;
+        var upgradable = UpgradableUnits(data);
+        manager.upgradePanel = BuildUpgradePanel(ui, canvas, upgradable, manager);
+        BuildNewTier(rt, ui, canvas, upgradable);
         recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);
         recap.coinParentTransform = ui.Group("CoinLayer", canvas);
         BuildMultiplier(rt, ui, canvas, data, manager.menuPanel);
@@ -47,6 +50,7 @@ public static partial class MainScene
         var level = ui.Text("LevelText", menu.Transform, "LEVEL 1", 92, Color.White, new(0.5f, 1), new(700, 130), new(0, -150));
         level.OutlineColor = Palette.Outline;
         level.OutlineWidth = 7;
+        UpgradesButton(ui, menu.Transform, manager);
         var row = ui.Group("ShopRow", menu.Transform);
         var buttons = data.Tuning.Of<Shop>().buttons;
         for (var i = 0; i < buttons.Count; i++)

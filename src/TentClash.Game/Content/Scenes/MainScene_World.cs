@@ -1,5 +1,6 @@
 using System.Numerics;
 using Battlefield;
+using Combat;
 using Flow;
 using Merge;
 using TentClash.Engine;
@@ -56,6 +57,10 @@ public static partial class MainScene
         for (var tier = 0; tier < data.Tents.playerTents.Count; tier++)
         {
             board.tiersObj.Add(rt.Resources.Load(TentTemplates.PlayerName(tier))!);
+            if (data.Tents.playerTents[tier].unit.defendLineType == DefendLineType.BARRICADE)
+            {
+                board.barricadeFromTier = Math.Min(board.barricadeFromTier, tier);
+            }
         }
         for (var i = 0; i < BattlefieldLayout.CellCount; i++)
         {

@@ -79,7 +79,7 @@ public static class ContentPreview
         crystal.AddComponent<Economy.ClickManager>().minefx = EnergyButtonTemplate.MineBurstOf(crystal);
         for (var tier = 0; tier < SoldierLooks.TierCount; tier++)
         {
-            Place(runtime, TemplateNames.Soldier(PlaceholderTemplates.Barricade, tier), new Vector3(-4.95f + tier * 3.3f, 0, -4.4f), Quaternion.Identity);
+            Place(runtime, BarricadeTemplates.Name(tier), new Vector3(-4.95f + tier * 3.3f, 0, -4.4f), Quaternion.Identity);
             var at = new Vector3(-Inner - (3 - tier) * ColumnGap, 0, -2.2f);
             var miner = Place(runtime, TemplateNames.Soldier(PlaceholderTemplates.Miner, tier), at, Rotations.LookRotation(crystal.Transform.Position - at, Vector3.UnitY));
             miner.GetComponent<Economy.Miner>()!.damage = tier + 1;

@@ -47,6 +47,28 @@ public static class EffectParticles
         EndColor = ContentPalette.FireHot.WithAlpha(0f),
     });
 
+    /// <summary>Chips of wood flung out and falling, across a width; waits for its <see cref="ParticleSystem.Play"/>.</summary>
+    public static ParticleSystem Splinters(GameObject on, int count, float width) => on.AddComponent(new ParticleSystem
+    {
+        PlayOnStart = false,
+        Looping = false,
+        Duration = 0.2f,
+        EmissionRate = 0f,
+        Bursts = { new ParticleBurst(0f, count) },
+        Shape = ParticleShape.Sphere,
+        ShapeRadius = width * 0.4f,
+        SpeedMin = 1.5f,
+        SpeedMax = 4.5f,
+        LifetimeMin = 0.5f,
+        LifetimeMax = 0.9f,
+        StartSizeMin = 0.12f,
+        StartSizeMax = 0.24f,
+        EndSizeFactor = 0.6f,
+        Gravity = 9f,
+        StartColor = ContentPalette.WoodLight,
+        EndColor = ContentPalette.Wood.WithAlpha(0f),
+    });
+
     /// <summary>A ball of fire bursting outwards: hot core colours cooling to red as they fade.</summary>
     public static ParticleSystem Blast(GameObject on, int count, float size, float speed) => on.AddComponent(new ParticleSystem
     {

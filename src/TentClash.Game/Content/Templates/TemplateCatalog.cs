@@ -11,11 +11,16 @@ public static class TemplateCatalog
     /// <summary>The soldier bodies alone, the names a unit's tier may spawn.</summary>
     public static readonly IReadOnlyList<string> SoldierNames = Array.AsReadOnly(ListSoldierNames());
 
+    /// <summary>The bodies with a unit component, that fight or are fought: the soldiers and the barricades.</summary>
+    public static readonly IReadOnlyList<string> UnitNames =
+        Array.AsReadOnly([.. ListSoldierNames(), .. Enumerable.Range(0, SoldierLooks.TierCount).Select(BarricadeTemplates.Name)]);
+
     public static void RegisterAll(Runtime runtime)
     {
         EffectTemplates.Register(runtime);
         ProjectileTemplates.Register(runtime);
         SoldierTemplates.Register(runtime);
+        BarricadeTemplates.Register(runtime);
         PlaceholderTemplates.Register(runtime);
         VipTemplates.Register(runtime);
         GroundTemplate.Register(runtime);
@@ -40,7 +45,7 @@ public static class TemplateCatalog
         var names = new List<string>(ListSoldierNames());
         for (var tier = 0; tier < SoldierLooks.TierCount; tier++)
         {
-            names.Add(TemplateNames.Soldier(PlaceholderTemplates.Barricade, tier));
+            names.Add(BarricadeTemplates.Name(tier));
             names.Add(TemplateNames.Soldier(PlaceholderTemplates.Miner, tier));
         }
         names.AddRange(

@@ -16,6 +16,9 @@ public static class TentTemplates
     public const string PlayerPrefix = "Tent";
     public const string EnemyPrefix = "EnemyTent";
 
+    /// <summary>A barricade tent sets out its barricades in ranks, each this far before the last, towards the enemy.</summary>
+    public static readonly Vector3 BarricadeStep = new(0, 0, -1.0f);
+
     private static readonly Color[] Pennants =
     [
         Color.FromHex("#D89A62"), Color.FromHex("#C9D3DE"), Color.FromHex("#FFD35A"), Color.FromHex("#B68CF2"), Color.FromHex("#5FE3C0"),
@@ -28,25 +31,32 @@ public static class TentTemplates
     /// <summary>Builds and registers every tent template of the data's ladders.</summary>
     public static void Register(Runtime runtime, GameData data)
     {
+        var barricades = 0;
         for (var tier = 0; tier < data.Tents.playerTents.Count; tier++)
         {
-            runtime.Resources.Register(Build(PlayerName(tier), data.Tents.playerTents[tier], tier, enemy: false));
+            var record = data.Tents.playerTents[tier];
+            // Barricade tents grow within their own part of the ladder.
+            var look = IsBarricade(record) ? barricades++ : tier;
+            runtime.Resources.Register(Build(PlayerName(tier), record, tier, look, enemy: false));
         }
         for (var index = 0; index < data.Tents.enemyTents.Count; index++)
         {
-            runtime.Resources.Register(Build(EnemyName(index), data.Tents.enemyTents[index], index, enemy: true));
+            runtime.Resources.Register(Build(EnemyName(index), data.Tents.enemyTents[index], index, index, enemy: true));
         }
     }
 
-    private static Template Build(string name, TentTier record, int tier, bool enemy)
+    private static bool IsBarricade(TentTier record) => record.unit.defendLineType == Combat.DefendLineType.BARRICADE;
+
+    private static Template Build(string name, TentTier record, int tier, int look, bool enemy)
     {
-        var size = 1f + (0.11f * tier);
+        var size = 1f + (0.11f * look);
         var rug = PrimitiveMeshes.Disc(1.65f * size, 28);
-        return new Template(name, rt => BuildTent(rt, name, record, tier, enemy, size, rug));
+        return new Template(name, rt => BuildTent(rt, name, record, new TentLook(tier, look, size, IsBarricade(record)), enemy, rug));
     }
 
-    private static GameObject BuildTent(Runtime rt, string name, TentTier record, int tier, bool enemy, float size, Mesh rug)
+    private static GameObject BuildTent(Runtime rt, string name, TentTier record, TentLook shape, bool enemy, Mesh rug)
     {
+        var (tier, size) = (shape.Tier, shape.Size);
         var tent = rt.CreateObject(name);
         var canvas = enemy ? Color.FromHex("#D0463F") : Color.FromHex("#3E7BE0");
         var trim = Color.Lerp(canvas, Color.White, 0.55f);
@@ -54,11 +64,16 @@ public static class TentTemplates
         platform.Mesh = rug;
         platform.Materials.Add(new Material("Rug", Color.Lerp(canvas, Color.FromHex("#F4E6C8"), 0.7f)));
         var spawn = rt.CreateObject("SpawnPoint", tent.Transform);
-        spawn.Transform.LocalPosition = new Vector3(0, 0, -1.6f * size);
+        // A barricade tent sets its first barricade out a little ahead of it, where the fight comes first.
+        spawn.Transform.LocalPosition = new Vector3(0, 0, (-1.6f * size) - (shape.Barricade ? 0.7f : 0f));
         var look = rt.CreateObject("Look", tent.Transform);
         // Enemy spots are turned upside down so that their labels stand above them; turn the look back.
         look.Transform.LocalRotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitZ) : Quaternion.Identity;
-        BuildLook(rt, look.Transform, size, tier, canvas, trim, Pennants[tier % Pennants.Length]);
+        BuildLook(rt, look.Transform, size, shape.Look, canvas, trim, Pennants[shape.Look % Pennants.Length]);
+        if (shape.Barricade)
+        {
+            Fence(rt, look.Transform, size);
+        }
         var label = rt.CreateObject(TentManager.LabelName, tent.Transform).AddComponent<TextLabel>();
         label.Size = 0.45f;
         label.Color = Color.White;
@@ -69,6 +84,7 @@ public static class TentTemplates
         manager.mySoldier = rt.Resources.Load(record.soldier);
         manager.spawnCount = record.spawnCount;
         manager.myTier = tier;
+        manager.spawnStep = shape.Barricade ? BarricadeStep : Vector3.Zero;
         if (!enemy)
         {
             var collider = tent.AddComponent<BoxCollider>();
@@ -105,6 +121,21 @@ public static class TentTemplates
             Part(rt, look, "Knob", PrimitiveShape.Sphere, Color.FromHex("#FFD35A"), new Vector3(0, 3.45f * size, 0), new Vector3(0.34f, 0.34f, 0.34f) * size);
         }
     }
+
+    /// <summary>A little palisade on the side the player sees: this tent sends out barricades, not soldiers.</summary>
+    private static void Fence(Runtime rt, Transform look, float size)
+    {
+        var wood = Color.FromHex("#9B6A3C");
+        for (var i = -2; i <= 2; i++)
+        {
+            Part(rt, look, "Stake", PrimitiveShape.Box, wood, new Vector3(i * 0.42f * size, 0.35f * size, 1.75f * size), new Vector3(0.14f, 0.7f, 0.14f) * size);
+        }
+        Part(rt, look, "Rail", PrimitiveShape.Box, Color.FromHex("#C89A62"), new Vector3(0, 0.45f * size, 1.82f * size), new Vector3(1.95f, 0.12f, 0.06f) * size);
+        Part(rt, look, "Rail", PrimitiveShape.Box, Color.FromHex("#C89A62"), new Vector3(0, 0.2f * size, 1.82f * size), new Vector3(1.95f, 0.12f, 0.06f) * size);
+    }
+
+    /// <summary>Where a tent stands on its ladder, and how it looks: the look's tier counts within its part of the ladder.</summary>
+    private readonly record struct TentLook(int Tier, int Look, float Size, bool Barricade);
 
     private static GameObject Part(Runtime rt, Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
     {

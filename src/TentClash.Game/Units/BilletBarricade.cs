@@ -1,0 +1,116 @@
+using System.Numerics;
+using Combat;
+using TentClash.Engine;
+
+namespace Units;
+
+/// <summary>
+/// A barricade: a defender with health only, which enemies strike and shoot until it breaks. A surviving hit
+/// makes its mesh wobble; the hit that takes it to zero breaks it.
+/// </summary>
+public sealed class BilletBarricade : UnitClass
+{
+    private const float WobbleRate = 4f;
+    private const float RemoveAfter = 1.5f;
+
+    public float health;
+    public bool isDead;
+    public GameObject? targetTransform;
+    public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
+    public bool takeDamageEffectFlag;
+
+    public override float Health { get => health; set => health = value; }
+
+    public override float Damage { get => throw Unsupported(); set => throw Unsupported(); }
+
+    public override float AttackRange { get => throw Unsupported(); set => throw Unsupported(); }
+
+    public override float NoticeRange { get => throw Unsupported(); set => throw Unsupported(); }
+
+    public override float AttackSpeedMultiplier { get => throw Unsupported(); set => throw Unsupported(); }
+
+    public override float MovementSpeed { get => throw Unsupported(); set => throw Unsupported(); }
+
+    public override bool IsDead { get => isDead; set => isDead = value; }
+
+    public override GameObject? TargetTransform { get => targetTransform; set => targetTransform = value; }
+
+    protected override void OnStart() => takeDamageEffectFlag = false;
+
+    /// <summary>
+    /// Health from the unit's tier and step at this upgrade count, the number its upgrade button shows; the
+    /// barricade stands for the player only, so both readings give it the same.
+    /// </summary>
+    public override void SetStats(Unit unit, int upgradeCount, bool isDefend)
+    {
+        var (tier, step) = unit.AtUpgrade(upgradeCount);
+        Health = Stats.At(tier.baseHealth, step);
+    }
+
+    public override void SetUpgradedStats(Unit unit, int upgradeCount, bool isDefend) => SetStats(unit, upgradeCount, isDefend);
+
+    public override void TakeDamage(float damage)
+    {
+        Health -= damage;
+        if (Health <= 0f)
+        {
+            Break();
+            return;
+        }
+        StartRoutine(TakeDamageEffect());
+    }
+
+    /// <summary>Hidden, burst, no longer hit, dead, out of the army (which may end the level), gone 1.5 s later.</summary>
+    private void Break()
+    {
+        var mesh = GameObject.GetComponentInChildren<MeshRenderer>();
+        if (mesh != null)
+        {
+            HideLook(mesh);
+        }
+        GameObject.GetComponentInChildren<ParticleSystem>()?.Play();
+        var collider = GameObject.GetComponent<Collider>();
+        if (collider != null)
+        {
+            collider.Enabled = false;
+        }
+        IsDead = true;
+        ClashManager.Instance(Runtime)?.RemoveCharacter(GameObject, true);
+        Runtime.Destroy(GameObject, RemoveAfter);
+    }
+
+    /// <summary>The mesh goes, with the parts built onto it.</summary>
+    private static void HideLook(MeshRenderer mesh)
+    {
+        mesh.Enabled = false;
+        foreach (var part in mesh.GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            part.Enabled = false;
+        }
+    }
+
+    /// <summary>A quarter-second pulse of the mesh's scale along the curve; a hit during one neither restarts nor stretches it.</summary>
+    public IEnumerator<Wait> TakeDamageEffect()
+    {
+        if (takeDamageEffectFlag)
+        {
+            yield break;
+        }
+        takeDamageEffectFlag = true;
+        var timer = 0f;
+        var mesh = GameObject.GetComponentInChildren<MeshRenderer>()?.Transform;
+        var size = mesh?.LocalScale ?? Vector3.One;
+        while (timer < 1f)
+        {
+            timer += DeltaTime * WobbleRate;
+            if (mesh != null)
+            {
+                mesh.LocalScale = size * sizeCurve.Evaluate(timer);
+            }
+            yield return Wait.NextFrame;
+        }
+        takeDamageEffectFlag = false;
+    }
+
+    private static NotSupportedException Unsupported() => new("A barricade has health only.");
+}
