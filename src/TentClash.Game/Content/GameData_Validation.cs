@@ -78,24 +78,25 @@ public sealed partial class GameData
     {
         var barricades = false;
         var units = new HashSet<Unit>();
-        foreach (var tent in Tents.playerTents)
+        for (var tier = 0; tier < Tents.playerTents.Count; tier++)
         {
+            var tent = Tents.playerTents[tier];
             var barricade = tent.unit.defendLineType == DefendLineType.BARRICADE;
-            if (barricades && !barricade || tent == Tents.playerTents[0] && barricade)
+            if (barricade ? tier == 0 : barricades)
             {
                 problems.Report(tent, nameof(TentTier.unit),
                     "barricade tents stand together at the top of the ladder, above every soldier tent (tier 0 is a soldier tent)");
             }
-            barricades |= barricade;
+            barricades |= barricade && tier > 0;
             if (!units.Add(tent.unit))
             {
                 continue;
             }
-            foreach (var tier in tent.unit.stats)
+            foreach (var look in tent.unit.stats)
             {
-                if (catalog.Templates.Contains(tier.unitPrefab))
+                if (catalog.Templates.Contains(look.unitPrefab))
                 {
-                    AUnitBody(problems, tier, nameof(Stats.unitPrefab), tier.unitPrefab, catalog);
+                    AUnitBody(problems, look, nameof(Stats.unitPrefab), look.unitPrefab, catalog);
                 }
             }
         }

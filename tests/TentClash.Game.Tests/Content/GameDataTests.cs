@@ -99,4 +99,22 @@ public sealed class GameDataTests
         Assert.Contains("Content/Data/waves.json:1: $: the file is empty or not a regular file", error.Lines);
         Assert.StartsWith("Content/Data/levels.json:1: $: ", Assert.Single(error.Lines, l => l.Contains("levels.json", StringComparison.Ordinal)));
     }
+
+    // Each edit takes the first match, on the player's ladder.
+    [Theory]
+    [InlineData("{ \"unit\": \"Barricade\", \"soldier\": \"Barricade0\", \"spawnCount\": 1 }", "{ \"unit\": \"Barricade\", \"soldier\": \"Miner0\", \"spawnCount\": 1 }",
+        "$.playerTents[10].soldier: template 'Miner0' has no unit component: a body that cannot be beaten would hold the level open for good")]
+    [InlineData("{ \"unit\": \"SwordShield\", \"soldier\": \"SwordShield0\", \"spawnCount\": 3 }", "{ \"unit\": \"Barricade\", \"soldier\": \"Barricade0\", \"spawnCount\": 3 }",
+        "$.playerTents[0].unit: barricade tents stand together at the top of the ladder, above every soldier tent (tier 0 is a soldier tent)")]
+    [InlineData("{ \"unit\": \"Barricade\", \"soldier\": \"Barricade0\", \"spawnCount\": 2 }", "{ \"unit\": \"Wizard\", \"soldier\": \"Wizard0\", \"spawnCount\": 2 }",
+        "$.playerTents[11].unit: barricade tents stand together at the top of the ladder, above every soldier tent (tier 0 is a soldier tent)")]
+    public void TheTentLadderMustReleaseBodiesThatCanFallAndKeepItsBarricadesAtTheTop(string find, string replace, string expected)
+    {
+        using var folder = new DataFolder();
+        var line = folder.Edit("tents.json", find, replace);
+
+        var error = Assert.Throws<DataLoadException>(folder.Load);
+
+        Assert.Equal([$"Content/Data/tents.json:{line}: {expected}"], error.Lines);
+    }
 }

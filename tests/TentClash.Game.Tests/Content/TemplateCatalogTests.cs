@@ -16,6 +16,8 @@ public sealed class TemplateCatalogTests
     {
         Assert.True(world.Runtime.Resources.Contains(name));
         var built = world.Make(name, new Vector3(0, 0, 2));
+        // The data loader trusts this list to tell the bodies that can fall.
+        Assert.Equal(TemplateCatalog.UnitNames.Contains(name), built.GetComponent<Combat.UnitClass>() != null);
         if (name is EffectTemplates.TakeDamage or EffectTemplates.Die or EffectTemplates.Fire)
         {
             // Body effects run attached to a body, as the character attaches them.

@@ -38,11 +38,16 @@ public sealed class MergeBoardTests
     }
 
     [Theory]
-    [InlineData(3, 1, true)]
-    [InlineData(2, 1, false)]
-    public void TwoEqualTentsMergeOnTheCellDroppedOnWhenTheNextTierExists(int tiers, int tier, bool merges)
+    [InlineData(3, 1, int.MaxValue, true)]
+    [InlineData(2, 1, int.MaxValue, false)]
+    // Barricade tents from tier 3: the top soldier tent stays as it is, barricades merge into stronger barricades.
+    [InlineData(5, 2, 3, false)]
+    [InlineData(5, 3, 3, true)]
+    [InlineData(5, 4, 3, false)]
+    public void TwoEqualTentsMergeOnTheCellDroppedOnWhenTheNextTierExistsInTheirPartOfTheLadder(int tiers, int tier, int barricadeFrom, bool merges)
     {
         var world = new BoardWorld(tiers: tiers);
+        world.Board.barricadeFromTier = barricadeFrom;
         world.Board.AddTurrent(tier, world.Board.grids[1]);
         world.Board.AddTurrent(tier, world.Board.grids[2]);
         world.Board.grids[0].DestroyPart();

@@ -12,14 +12,15 @@ namespace TentClash.Game.Tests;
 
 /// <summary>
 /// The player's board in a row of cells one unit apart along x, tent templates whose tier n releases n + 1
-/// soldiers, the wallet and the registry: enough of the main scene for the board, tents and shop.
+/// soldiers (of <see cref="Soldier"/> or the unit given), the wallet, the upgrade counts and the registry:
+/// enough of the main scene for the board, tents and shop.
 /// </summary>
 internal sealed class BoardWorld
 {
     public const float Dt = 0.1f;
 
     /// <summary>A board of <paramref name="cells"/> cells; <paramref name="gems"/> null is a first launch, with no count saved yet.</summary>
-    public BoardWorld(int cells = 4, int tiers = 3, int? gems = 0)
+    public BoardWorld(int cells = 4, int tiers = 3, int? gems = 0, Unit? unit = null, Action<Runtime>? register = null)
     {
         var log = new GameLog();
         log.Record();
@@ -30,7 +31,8 @@ internal sealed class BoardWorld
         }
         Runtime = new Runtime(new RuntimeOptions { RethrowExceptions = true, Seed = 9, Log = log, Store = store });
         Runtime.Services.Set<IPublisherServices>(new RecordingPublisher());
-        Runtime.AddScene(new SceneDefinition(GameManager.MainSceneName, rt => Build(rt, cells, tiers)));
+        register?.Invoke(Runtime);
+        Runtime.AddScene(new SceneDefinition(GameManager.MainSceneName, rt => Build(rt, cells, tiers, unit ?? Soldier)));
         Runtime.Boot();
         Runtime.Step(Dt);
     }
@@ -66,7 +68,7 @@ internal sealed class BoardWorld
         tent.GameObject.GetComponent<Dragger>()!.OnPointerRelease(new PointerEventData(Vector2.Zero, Vector2.Zero, tent.GameObject, true));
     }
 
-    public static Template TentTemplate(int tier, bool enemy) => new($"Tent{tier}", rt =>
+    public static Template TentTemplate(int tier, bool enemy, Unit? unit = null) => new($"Tent{tier}", rt =>
     {
         var tent = rt.CreateObject($"Tent{tier}");
         tent.AddComponent<MeshRenderer>();
@@ -74,7 +76,7 @@ internal sealed class BoardWorld
         manager.enemy = enemy;
         manager.myTier = tier;
         manager.spawnCount = tier + 1;
-        manager.unit = Soldier;
+        manager.unit = unit ?? Soldier;
         manager.mySoldier = SoldierTemplate;
         var spawn = rt.CreateObject("Spawn", tent.Transform);
         spawn.Transform.LocalPosition = new Vector3(0, 0, 1);
@@ -86,7 +88,7 @@ internal sealed class BoardWorld
         return tent;
     });
 
-    private static Template SoldierTemplate { get; } = new("Soldier", rt =>
+    public static Template SoldierTemplate { get; } = new("Soldier", rt =>
     {
         var body = rt.CreateObject("Soldier");
         body.AddComponent<NavAgent>();
@@ -96,12 +98,13 @@ internal sealed class BoardWorld
         return body;
     });
 
-    private static void Build(Runtime rt, int cells, int tiers)
+    private static void Build(Runtime rt, int cells, int tiers, Unit unit)
     {
         rt.CreateObject("GameManager").AddComponent<GameManager>();
         rt.CreateObject("ClashManager").AddComponent<ClashManager>();
         rt.CreateObject("Wallet").AddComponent<CoinManager>();
         rt.CreateObject("Counters").AddComponent<DefendInstanceSystem>();
+        rt.CreateObject("Upgrades").AddComponent<UnitUpgradeManager>().units.Add(unit);
         rt.CreateObject("Spawner").AddComponent<EnemySpawnManager>();
         var table = rt.CreateObject("EnemyTable").AddComponent<EnemyTable>();
         table.levelVaribles.Add(new LevelVaribles());
@@ -109,7 +112,7 @@ internal sealed class BoardWorld
         board.scaleDuration = 0.4f;
         for (var i = 0; i < tiers; i++)
         {
-            board.tiersObj.Add(TentTemplate(i, enemy: false));
+            board.tiersObj.Add(TentTemplate(i, enemy: false, unit));
         }
         for (var i = 0; i < cells; i++)
         {
