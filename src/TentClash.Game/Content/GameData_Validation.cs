@@ -62,7 +62,7 @@ public sealed partial class GameData
     {
         foreach (var tent in tents)
         {
-            problems.InRange(tent, nameof(TentTier.spawnCount), tent.spawnCount, 1, 100);
+            problems.InRange(tent, nameof(TentTier.spawnCount), tent.spawnCount, 1, 400);
             if (Known(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog.Templates, "template"))
             {
                 AUnitBody(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog);

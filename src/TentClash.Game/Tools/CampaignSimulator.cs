@@ -7,9 +7,9 @@ using TentClash.Engine;
 namespace Tools;
 
 /// <summary>
-/// Plays the campaign headless with a simple player — buy the cheapest tent it can afford while the board
-/// has room, merge equal tents greedily, press play, claim — retrying each level until it is won, and sums
-/// up every level over several runs: win rate, mean battle time and the gems at the start of the level.
+/// Plays the campaign headless with a simple player (see <see cref="SimplePlayer"/>), retrying each level until
+/// it is won, and sums up every level over several runs: win rate, mean battle time, the gems at the start of
+/// the level, the upgrades bought and the armies' sizes.
 /// </summary>
 public sealed class CampaignSimulator
 {
@@ -35,6 +35,9 @@ public sealed class CampaignSimulator
     /// </summary>
     public int StuckRuns { get; private set; }
 
+    /// <summary>The upgrades each run bought, in the order of the runs.</summary>
+    public List<int> UpgradesPerRun { get; } = [];
+
     public void Play(int runs, int seed)
     {
         for (var run = 0; run < runs; run++)
@@ -43,8 +46,9 @@ public sealed class CampaignSimulator
         }
     }
 
-    /// <summary>One JSON line per level.</summary>
-    public IEnumerable<string> Lines() => tallies.Select(t => t.ToJson());
+    /// <summary>One JSON line per level, then one for the runs: how many got stuck and the upgrades each bought.</summary>
+    public IEnumerable<string> Lines() => tallies.Select(t => t.ToJson()).Append(string.Create(CultureInfo.InvariantCulture,
+        $"{{\"runs\":{UpgradesPerRun.Count},\"stuckRuns\":{StuckRuns},\"upgradesPerRun\":[{string.Join(",", UpgradesPerRun)}]}}"));
 
     private void PlayRun(int seed)
     {
@@ -56,6 +60,7 @@ public sealed class CampaignSimulator
         runtime.AddScene(MainScene.Definition(data, devKeys: false));
         runtime.Boot();
         var player = new SimplePlayer(runtime);
+        UpgradesPerRun.Add(0);
         var attempts = 0;
         var lastLevel = -1;
         while (true)
@@ -76,9 +81,10 @@ public sealed class CampaignSimulator
                 StuckRuns++;
                 return;
             }
-            var (won, seconds) = player.PlayOnce(Dt);
-            tallies[level - from].AddAttempt(won, seconds);
+            var attempt = player.PlayOnce(Dt);
             attempts++;
+            tallies[level - from].AddAttempt(attempt, attempts);
+            UpgradesPerRun[^1] += attempt.Upgrades;
         }
     }
 
@@ -89,6 +95,10 @@ public sealed class CampaignSimulator
         private int wins;
         private double battleSeconds;
         private long gems;
+        private int upgrades;
+        private long playerArmy;
+        private long enemyArmy;
+        private int mostAttempts;
 
         public void AddStart(int gemsAtStart)
         {
@@ -96,14 +106,21 @@ public sealed class CampaignSimulator
             gems += gemsAtStart;
         }
 
-        public void AddAttempt(bool won, double seconds)
+        /// <summary>Counts one attempt, the <paramref name="ofRun"/>-th that its run made at this level.</summary>
+        public void AddAttempt(Attempt attempt, int ofRun)
         {
             attempts++;
-            wins += won ? 1 : 0;
-            battleSeconds += seconds;
+            mostAttempts = Math.Max(mostAttempts, ofRun);
+            wins += attempt.Won ? 1 : 0;
+            battleSeconds += attempt.BattleSeconds;
+            upgrades += attempt.Upgrades;
+            playerArmy += attempt.PlayerArmy;
+            enemyArmy += attempt.EnemyArmy;
         }
 
         public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"level\":{level},\"runs\":{runs},\"attempts\":{attempts},\"wins\":{wins},\"winRate\":{(attempts == 0 ? 0 : wins / (double)attempts):0.00},\"meanBattleSeconds\":{(attempts == 0 ? 0 : battleSeconds / attempts):0.0},\"gemsAtStart\":{(runs == 0 ? 0 : gems / (double)runs):0}}}");
+            $"{{\"level\":{level},\"runs\":{runs},\"attempts\":{attempts},\"mostAttempts\":{mostAttempts},\"wins\":{wins},\"winRate\":{Mean(wins, attempts):0.00},\"meanBattleSeconds\":{Mean(battleSeconds, attempts):0.0},\"gemsAtStart\":{Mean(gems, runs):0},\"upgradesBought\":{upgrades},\"playerArmy\":{Mean(playerArmy, attempts):0},\"enemyArmy\":{Mean(enemyArmy, attempts):0}}}");
+
+        private static double Mean(double sum, int count) => count == 0 ? 0 : sum / count;
     }
 }

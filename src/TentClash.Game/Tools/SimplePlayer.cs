@@ -1,4 +1,5 @@
 using System.Numerics;
+using Combat;
 using Economy;
 using Flow;
 using Merge;
@@ -8,11 +9,13 @@ using TentClash.Engine;
 namespace Tools;
 
 /// <summary>
-/// The simulator's player, acting through the same buttons and drops a person would: it buys the cheapest
-/// tent it can afford while the board has room, merges equal tents as long as it can, presses play and,
-/// once the wheel turns, claims at a random moment.
+/// The simulator's player, acting through the same buttons and drops a person would. It puts a third of every
+/// win's claim aside for upgrades (a loss's claim all goes to the next try's tents) and buys the cheapest
+/// upgrade of a unit it fielded in its last battle whenever the savings cover it; with the rest it buys the
+/// cheapest tent it can afford while the board has room, merges equal tents as long as it can, presses play
+/// and, once the wheel turns, claims at a random moment.
 /// </summary>
-public sealed class SimplePlayer
+public sealed partial class SimplePlayer
 {
     private const double MaxBattleSeconds = 240;
     private const double MaxWaitSeconds = 30;
@@ -22,38 +25,48 @@ public sealed class SimplePlayer
     public SimplePlayer(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>
-    /// Plays the loaded level once, to the next scene load; says whether it was won and how long the battle took.
-    /// Every wait is bounded: a level whose battle, recap or reload does not come is restarted and counts as lost.
+    /// Plays the loaded level once, to the next scene load: the outcome, the battle's length, the upgrades bought
+    /// and the armies. Every wait is bounded: a level whose battle, recap or reload does not come is restarted
+    /// and counts as lost.
     /// </summary>
-    public (bool Won, double BattleSeconds) PlayOnce(float dt)
+    public Attempt PlayOnce(float dt)
     {
         Step(2, dt);
+        var attempt = new Attempt { Upgrades = BuyUpgrades(dt) };
         Prepare(dt);
         var game = GameManager.Instance(runtime)!;
+        var clash = ClashManager.Instance(runtime)!;
+        attempt = attempt with { PlayerArmy = clash.GetCharacterCount(true), EnemyArmy = clash.GetCharacterCount(false) };
         UIManager.Instance(runtime)!.StartGameButton();
         if (!StepUntil(() => game.gameStatus != GameStatus.MENU, MaxWaitSeconds, dt))
         {
-            return GiveUp(game, 0, dt);
+            return GiveUp(game, attempt, dt);
         }
         var start = runtime.Clock.Time;
         var ended = StepUntil(() => game.gameStatus != GameStatus.PLAY, MaxBattleSeconds, dt);
-        var seconds = runtime.Clock.Time - start;
+        attempt = attempt with { BattleSeconds = runtime.Clock.Time - start };
         var recap = RecapManager.Instance(runtime)!;
         if (!ended || !StepUntil(() => recap.rouletteSpinEnabled, MaxWaitSeconds, dt))
         {
-            return GiveUp(game, seconds, dt);
+            return GiveUp(game, attempt, dt);
         }
-        var won = game.gameStatus == GameStatus.SUCCESS;
+        attempt = attempt with { Won = game.gameStatus == GameStatus.SUCCESS };
         Step(1 + runtime.Random.Range(20, 150), dt);
+        var before = CoinManager.Instance(runtime)!.GetGemCount();
         recap.ClaimButtonPressed();
-        return StepUntil(() => !Runtime.Exists(game), MaxWaitSeconds, dt) ? (won, seconds) : GiveUp(game, seconds, dt);
+        if (!StepUntil(() => !Runtime.Exists(game), MaxWaitSeconds, dt))
+        {
+            return GiveUp(game, attempt with { Won = false }, dt);
+        }
+        Save(attempt.Won, runtime.Store.GetInt(StoreKeys.CoinCount) - before);
+        return attempt;
     }
 
-    private (bool Won, double BattleSeconds) GiveUp(GameManager game, double seconds, float dt)
+    private Attempt GiveUp(GameManager game, Attempt attempt, float dt)
     {
         game.RestartLevel();
         Step(2, dt);
-        return (false, seconds);
+        return attempt;
     }
 
     /// <summary>Steps until <paramref name="done"/> holds, for at most the given game seconds; false when it never did.</summary>
@@ -77,6 +90,7 @@ public sealed class SimplePlayer
         while (BuyCheapest(board) || MergeOnce(board, dt))
         {
         }
+        Fielded(board);
     }
 
     private bool BuyCheapest(MergeTable board)
@@ -85,7 +99,7 @@ public sealed class SimplePlayer
         BuyableItem? cheapest = null;
         foreach (var item in runtime.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<BuyableItem>()))
         {
-            if (item.cost <= wallet.GetGemCount() && (cheapest == null || item.cost < cheapest.cost))
+            if (item.cost <= wallet.GetGemCount() - savings && (cheapest == null || item.cost < cheapest.cost))
             {
                 cheapest = item;
             }

@@ -48,4 +48,21 @@ public sealed class CampaignSceneTests
         Assert.Equal(first.Outcome == "SUCCESS" ? "LevelCompleted" : "LevelFailed", first.LastReport);
         Assert.Equal(0, first.Outcome == "SUCCESS" ? first.EnemyLeft : first.PlayerLeft);
     }
+
+    [Fact]
+    public void TheSimplePlayerSpendsWhatItSavedFromAWinOnUpgradesOfTheUnitsItFielded()
+    {
+        var runtime = MainScene(0, seed: 3);
+        var player = new SimplePlayer(runtime);
+
+        var first = player.PlayOnce(Dt);
+        var second = player.PlayOnce(Dt);
+
+        // The first level is fought by the starting tent alone: its unit is the one upgraded afterwards.
+        Assert.True(first.Won);
+        Assert.Equal((0, 3), (first.Upgrades, first.PlayerArmy));
+        Assert.True(second.Upgrades > 0);
+        Assert.Equal(second.Upgrades, runtime.Store.GetInt("SwordShieldUpgradeCount"));
+        Assert.Equal(0, runtime.Store.GetInt("ArcherUpgradeCount"));
+    }
 }
