@@ -12,8 +12,8 @@ namespace TentClash.Game.Tests;
 
 /// <summary>
 /// The player's board in a row of cells one unit apart along x, tent templates whose tier n releases n + 1
-/// soldiers (of <see cref="Soldier"/> or the unit given), the wallet, the upgrade counts and the registry:
-/// enough of the main scene for the board, tents and shop.
+/// soldiers (of <see cref="Soldier"/>, or of the unit given, whose upgrade count is then kept), the wallet and
+/// the registry: enough of the main scene for the board, tents and shop.
 /// </summary>
 internal sealed class BoardWorld
 {
@@ -32,7 +32,7 @@ internal sealed class BoardWorld
         Runtime = new Runtime(new RuntimeOptions { RethrowExceptions = true, Seed = 9, Log = log, Store = store });
         Runtime.Services.Set<IPublisherServices>(new RecordingPublisher());
         register?.Invoke(Runtime);
-        Runtime.AddScene(new SceneDefinition(GameManager.MainSceneName, rt => Build(rt, cells, tiers, unit ?? Soldier)));
+        Runtime.AddScene(new SceneDefinition(GameManager.MainSceneName, rt => Build(rt, cells, tiers, unit)));
         Runtime.Boot();
         Runtime.Step(Dt);
     }
@@ -98,13 +98,16 @@ internal sealed class BoardWorld
         return body;
     });
 
-    private static void Build(Runtime rt, int cells, int tiers, Unit unit)
+    private static void Build(Runtime rt, int cells, int tiers, Unit? unit)
     {
         rt.CreateObject("GameManager").AddComponent<GameManager>();
         rt.CreateObject("ClashManager").AddComponent<ClashManager>();
         rt.CreateObject("Wallet").AddComponent<CoinManager>();
         rt.CreateObject("Counters").AddComponent<DefendInstanceSystem>();
-        rt.CreateObject("Upgrades").AddComponent<UnitUpgradeManager>().units.Add(unit);
+        if (unit != null)
+        {
+            rt.CreateObject("Upgrades").AddComponent<UnitUpgradeManager>().units.Add(unit);
+        }
         rt.CreateObject("Spawner").AddComponent<EnemySpawnManager>();
         var table = rt.CreateObject("EnemyTable").AddComponent<EnemyTable>();
         table.levelVaribles.Add(new LevelVaribles());
