@@ -21,5 +21,7 @@ public static class GamePixels
 
     public static bool Gold(int r, int g, int b) => r > 220 && g > 160 && g < 225 && b < 110;
 
+    public static bool Green(int r, int g, int b) => g > r + 60 && g > b + 40;
+
     public static bool Blue(int r, int g, int b) => b > r + 70 && b > g + 20;
 }

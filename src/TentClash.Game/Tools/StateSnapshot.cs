@@ -119,7 +119,7 @@ public sealed class StateSnapshot
             soldiers.Add(new JsonObject
             {
                 ["team"] = team,
-                ["unit"] = (unit as Character)?.unit?.unitName,
+                ["unit"] = (unit switch { Character c => c.unit, Units.BilletBarricade b => b.unit, _ => null })?.unitName,
                 ["health"] = unit.Health,
                 ["damage"] = DamageOf(unit),
             });

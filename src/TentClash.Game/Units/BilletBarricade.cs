@@ -19,6 +19,9 @@ public sealed class BilletBarricade : UnitClass
     public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
     public bool takeDamageEffectFlag;
 
+    /// <summary>The unit whose numbers it stands with, once set up.</summary>
+    public Unit? unit;
+
     public override float Health { get => health; set => health = value; }
 
     public override float Damage { get => throw Unsupported(); set => throw Unsupported(); }
@@ -45,6 +48,7 @@ public sealed class BilletBarricade : UnitClass
     {
         var (tier, step) = unit.AtUpgrade(upgradeCount);
         Health = Stats.At(tier.baseHealth, step);
+        this.unit = unit;
     }
 
     public override void SetUpgradedStats(Unit unit, int upgradeCount, bool isDefend) => SetStats(unit, upgradeCount, isDefend);

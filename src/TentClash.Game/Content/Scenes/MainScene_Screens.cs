@@ -9,6 +9,10 @@ namespace Content;
 
 public static partial class MainScene
 {
+    private const float ShopButtonSize = 230f;
+    private const float ShopPitch = 255f;
+    private const float ShopRowShift = 130f;
+
     private static void BuildScreens(Runtime rt, GameData data, GameManager game, GameObject energyButton)
     {
         var ui = new UiBuilder(rt);
@@ -55,7 +59,8 @@ public static partial class MainScene
         var buttons = data.Tuning.Of<Shop>().buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var x = (i - ((buttons.Count - 1) / 2f)) * 280f;
+            // The row keeps left of the energy bar, which stands over the crystal at the right.
+            var x = ((i - ((buttons.Count - 1) / 2f)) * ShopPitch) - ShopRowShift;
             ShopButton(ui, row.Transform, i, buttons[i], data.Tuning, new Vector2(x, 250));
         }
         var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(520, 150), new(0, 70), manager.StartGameButton);
@@ -68,7 +73,7 @@ public static partial class MainScene
     private static void ShopButton(UiBuilder ui, Transform row, int index, ShopButtonData data, DesignerSections tuning, Vector2 offset)
     {
         var name = "ShopButton" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var (holder, visual, background, icon, cost) = ShopFace(ui, name, row, new(0.5f, 0), offset, ShopFaceSize, "gem");
+        var (holder, visual, background, icon, cost) = ShopFace(ui, name, row, new(0.5f, 0), offset, ShopButtonSize, "gem");
         // Which tent the button buys, as the board labels it.
         var badge = ui.Image("TierBadge", visual, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0, 1), new(104, 50), new(-10, 12));
         ui.Text("TierText", badge.Transform, "LVL" + (data.tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.White,

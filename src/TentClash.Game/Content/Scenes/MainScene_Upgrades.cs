@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Combat;
+using Economy;
 using Flow;
 using Merge;
 using TentClash.Engine;
@@ -17,7 +18,7 @@ public static partial class MainScene
 
     /// <summary>
     /// Every unit the player can field gets an upgrade button, in the order the tent ladder brings them in:
-    /// the soldiers' units, then the barricade.
+    /// the soldiers' units, then the barricade; the miner last.
     /// </summary>
     public static List<Unit> UpgradableUnits(GameData data)
     {
@@ -29,15 +30,20 @@ public static partial class MainScene
                 units.Add(tent.unit);
             }
         }
+        var miner = data.Tuning.Of<MinerManager>().minerUnit;
+        if (!units.Contains(miner))
+        {
+            units.Add(miner);
+        }
         return units;
     }
 
-    /// <summary>The menu's way in: a button at the top left, across from the gems.</summary>
+    /// <summary>The menu's way in: a button at the bottom left, beside PLAY, across from the miner button.</summary>
     private static void UpgradesButton(UiBuilder ui, Transform menu, UIManager manager)
     {
-        var button = ui.Button("UpgradesButton", menu, "button", Palette.Player, new(0, 1), new(350, 110), new(36, -36), manager.UpgradesButton);
-        ui.Image("Arrow", button.Transform, "arrow", Palette.Play, new(0, 0.5f), new(66, 66), new(20, 4));
-        var label = ui.Text("UpgradesLabel", button.Transform, "UPGRADES", 42, Color.White, new(1, 0.5f), new(250, 90), new(-14, 4));
+        var button = ui.Button("UpgradesButton", menu, "button", Palette.Player, new(0, 0), new(210, 150), new(36, 70), manager.UpgradesButton);
+        ui.Image("Arrow", button.Transform, "arrow", Palette.Play, new(0.5f, 1), new(76, 76), new(0, -14));
+        var label = ui.Text("UpgradesLabel", button.Transform, "UPGRADES", 34, Color.White, new(0.5f, 0), new(200, 50), new(0, 18));
         label.OutlineColor = Palette.Outline;
         label.OutlineWidth = 5;
     }
@@ -80,12 +86,19 @@ public static partial class MainScene
         ui.Text("Name", row.Transform, unit.DisplayName, 38, RowInk, new(0, 1), new(330, 50), new(124, -8), TextAnchor.MiddleLeft);
         upgrade.unitLevelText = ui.Text("Level", row.Transform, "LEVEL 1", 32, LevelGold, new(0, 0), new(170, 44), new(124, 10), TextAnchor.MiddleLeft);
         TierTrack(ui, row.Transform, upgrade);
-        var barricade = unit.defendLineType == DefendLineType.BARRICADE;
-        // A barricade deals no blows: its row shows health alone, centred on the row.
-        (upgrade.currentHealtValueText, upgrade.upgradeHealthValueText) = StatLine(ui, row.Transform, GameSprites.Health, barricade ? 0f : 24f);
-        if (!barricade)
+        // A barricade deals no blows and a miner takes none: their rows show the one number that counts, centred.
+        switch (unit.defendLineType)
         {
-            (upgrade.currentDamageValueText, upgrade.upgradeDamageValueText) = StatLine(ui, row.Transform, GameSprites.Damage, -26f);
+            case DefendLineType.BARRICADE:
+                (upgrade.currentHealtValueText, upgrade.upgradeHealthValueText) = StatLine(ui, row.Transform, GameSprites.Health, 0f);
+                break;
+            case DefendLineType.MINER:
+                (upgrade.currentDamageValueText, upgrade.upgradeDamageValueText) = StatLine(ui, row.Transform, EnergySprites.Bolt, 0f);
+                break;
+            default:
+                (upgrade.currentHealtValueText, upgrade.upgradeHealthValueText) = StatLine(ui, row.Transform, GameSprites.Health, 24f);
+                (upgrade.currentDamageValueText, upgrade.upgradeDamageValueText) = StatLine(ui, row.Transform, GameSprites.Damage, -26f);
+                break;
         }
     }
 
