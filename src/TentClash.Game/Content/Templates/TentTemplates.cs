@@ -39,9 +39,10 @@ public static class TentTemplates
             var look = IsBarricade(record) ? barricades++ : tier;
             runtime.Resources.Register(Build(PlayerName(tier), record, tier, look, enemy: false));
         }
+        // The enemy's list is long and its spots close together: its tents grow at half the pace.
         for (var index = 0; index < data.Tents.enemyTents.Count; index++)
         {
-            runtime.Resources.Register(Build(EnemyName(index), data.Tents.enemyTents[index], index, index, enemy: true));
+            runtime.Resources.Register(Build(EnemyName(index), data.Tents.enemyTents[index], index, index / 2, enemy: true));
         }
     }
 
