@@ -152,6 +152,8 @@ public sealed partial class GameData
         fighters.UnionWith(Tents.playerTents.Select(t => t.unit));
         fighters.UnionWith(Tents.enemyTents.Select(t => t.unit));
         fighters.UnionWith(Waves.SelectMany(w => w.varibles).Select(g => g.unit));
+        // A barricade stands where it is set and is struck: its health is all it needs.
+        fighters.RemoveWhere(u => u.defendLineType == DefendLineType.BARRICADE);
         foreach (var tier in fighters.SelectMany(u => u.stats))
         {
             NotZero(problems, tier, nameof(Stats.baseDamage), tier.baseDamage);
