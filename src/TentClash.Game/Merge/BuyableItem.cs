@@ -37,7 +37,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
     {
         isSelected = false;
         button = GameObject.GetComponent<UiButton>();
-        TierIcon.Show(iconImage, unit, Runtime);
+        TierIcon.Follow(iconImage, unit, Runtime);
         cost = unit.baseCost;
         ShowCost();
         // The picture follows every change that decides a purchase: the gems and the free cells.

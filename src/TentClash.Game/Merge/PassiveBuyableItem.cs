@@ -31,7 +31,7 @@ public sealed class PassiveBuyableItem : Component
     protected override void OnStart()
     {
         button = GameObject.GetComponent<UiButton>();
-        TierIcon.Show(iconImage, unit, Runtime);
+        TierIcon.Follow(iconImage, unit, Runtime);
         cost = MinerManager.Price(Runtime, unit);
         if (costText != null)
         {

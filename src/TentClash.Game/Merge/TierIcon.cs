@@ -13,6 +13,13 @@ public static class TierIcon
             return;
         }
         var upgrades = UnitUpgradeManager.Instance(runtime)?.GetUpgradeCount(unit) ?? 0;
-        image.Sprite = unit.stats[Math.Min(Unit.TierAndStep(upgrades).Tier, unit.stats.Count - 1)].unitIcon;
+        image.Sprite = unit.AtUpgrade(upgrades).Tier.unitIcon;
+    }
+
+    /// <summary>Shows the icon now and again after every upgrade: one bought in the menu shows at once.</summary>
+    public static void Follow(UiImage? image, Unit unit, Runtime runtime)
+    {
+        Show(image, unit, runtime);
+        UnitUpgradeManager.Instance(runtime)?.UpgradeChange.Add(() => Show(image, unit, runtime));
     }
 }

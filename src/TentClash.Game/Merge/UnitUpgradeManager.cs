@@ -1,5 +1,6 @@
 using Combat;
 using Flow;
+using TentClash.Engine;
 
 namespace Merge;
 
@@ -8,6 +9,9 @@ public sealed class UnitUpgradeManager : Singleton<UnitUpgradeManager>
 {
     public List<Unit> units = [];
     public List<UnitAndUpgradeCount> unitAndUpgradeCounts = [];
+
+    /// <summary>Raised after every upgrade, so that what shows a unit's tier can follow it.</summary>
+    public readonly GameEvent UpgradeChange = new();
 
     protected override void OnCreate()
     {
@@ -38,6 +42,7 @@ public sealed class UnitUpgradeManager : Singleton<UnitUpgradeManager>
             if (entry.unit == unit)
             {
                 entry.UpgradeUnit();
+                UpgradeChange.Raise();
                 return;
             }
         }

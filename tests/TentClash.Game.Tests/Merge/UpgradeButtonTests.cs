@@ -153,4 +153,21 @@ public sealed class UpgradeButtonTests
         Assert.Equal(shown, world.Button.currentHealtValueText!.Text);
         Assert.Equal(shown, barricade.Health.ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void AnUpgradeThatBeginsANewUnitTierTurnsTheShopButtonsIconAtOnce()
+    {
+        var world = new UpgradeWorld(gems: 600, upgrades: 2);
+        var shop = world.Runtime.CreateObject("ShopButton0");
+        shop.AddComponent<UiButton>();
+        var item = shop.AddComponent<BuyableItem>();
+        item.unit = world.Unit;
+        item.iconImage = world.Runtime.CreateObject("Icon", shop.Transform).AddComponent<UiImage>();
+        world.Step();
+        Assert.Equal("icon0", item.iconImage.Sprite);
+
+        world.Press.Click();
+
+        Assert.Equal("icon1", item.iconImage.Sprite);
+    }
 }
