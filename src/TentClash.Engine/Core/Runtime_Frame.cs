@@ -114,11 +114,11 @@ public sealed partial class Runtime
             component.IsStarted = true;
             if ((component.Hooks & ComponentHooks.Update) != 0)
             {
-                InsertInOrder(updateList, component);
+                updateList.Insert(component);
             }
             if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
             {
-                InsertInOrder(lateUpdateList, component);
+                lateUpdateList.Insert(component);
             }
             try
             {
@@ -132,16 +132,6 @@ public sealed partial class Runtime
         pendingStart.Clear();
     }
 
-    private static void InsertInOrder(List<Component> list, Component component)
-    {
-        var index = list.Count;
-        while (index > 0 && list[index - 1].Sequence > component.Sequence)
-        {
-            index--;
-        }
-        list.Insert(index, component);
-    }
-
     private void RunUpdatePass() => RunPass(updateList, late: false);
 
     private void RunLateUpdatePass() => RunPass(lateUpdateList, late: true);
@@ -150,15 +140,15 @@ public sealed partial class Runtime
     /// Walks one pass by index. Nothing joins the list meanwhile (components created now start at the next
     /// start point); a component destroyed at once only has its slot marked, and the list closes up after the pass.
     /// </summary>
-    private void RunPass(List<Component> list, bool late)
+    private void RunPass(PassList list, bool late)
     {
         walkingPass = true;
         try
         {
-            for (var i = 0; i < list.Count; i++)
+            for (var i = 0; i < list.SlotCount; i++)
             {
-                var component = list[i];
-                if (component.IsRemoved || !component.Enabled || !component.GameObject.ActiveInHierarchy)
+                var component = list.At(i);
+                if (component == null || !component.Enabled || !component.Owner!.ActiveInHierarchy)
                 {
                     continue;
                 }

@@ -6,18 +6,24 @@ public sealed partial class Runtime
 {
     private readonly List<Component> buildQueue = [];
     private readonly List<Component> pendingStart = [];
-    private readonly List<Component> updateList = [];
-    private readonly List<Component> lateUpdateList = [];
+    private readonly PassList updateList = new();
+    private readonly PassList lateUpdateList = new();
     // With the generation seen when destruction was asked for: a pooled object taken again is not the one meant.
     private readonly List<(GameObject Target, int Generation)> pendingDestroy = [];
     private readonly List<(GameObject Target, int Generation, double At)> delayedDestroy = [];
     private long componentSequence;
     private int buildDepth;
-    private bool anyRemoved;
     private bool walkingPass;
 
     /// <summary>Components that take part in the update pass (for diagnostics and benchmarks).</summary>
-    public int UpdatingComponentCount => updateList.Count;
+    public int UpdatingComponentCount
+    {
+        get
+        {
+            updateList.Compact(always: true);
+            return updateList.SlotCount;
+        }
+    }
 
     /// <summary>Objects created so far, for benchmarks that tell quiet frames from busy ones.</summary>
     public long CreatedObjectCount { get; private set; }
@@ -290,9 +296,8 @@ public sealed partial class Runtime
         }
         foreach (var component in obj.ComponentList)
         {
-            component.IsRemoved = true;
+            NoteRemoved(component);
         }
-        anyRemoved = true;
         var children = obj.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
@@ -300,15 +305,30 @@ public sealed partial class Runtime
         }
     }
 
-    private void CompactLists()
+    private void NoteRemoved(Component component)
     {
-        ReturnTrees();
-        if (!anyRemoved)
+        if (component.IsRemoved)
         {
             return;
         }
-        updateList.RemoveAll(static c => c.IsRemoved);
-        lateUpdateList.RemoveAll(static c => c.IsRemoved);
-        anyRemoved = false;
+        component.IsRemoved = true;
+        if (component.IsStarted)
+        {
+            if ((component.Hooks & ComponentHooks.Update) != 0)
+            {
+                updateList.Remove(component);
+            }
+            if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
+            {
+                lateUpdateList.Remove(component);
+            }
+        }
+    }
+
+    private void CompactLists()
+    {
+        ReturnTrees();
+        updateList.Compact();
+        lateUpdateList.Compact();
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class Runtime
             // Destroyed before it reached a start point: its old place in the queue is not the new life's.
             if (component.IsStartQueued)
             {
-                pendingStart.Remove(component);
+                pendingStart.RemoveUnique(component);
             }
         }
         tree.Restore(ActiveScene, componentReset, ref componentSequence);

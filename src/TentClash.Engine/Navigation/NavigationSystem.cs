@@ -5,9 +5,10 @@ namespace TentClash.Engine;
 /// <summary>
 /// Moves every started, enabled agent on an active object once a frame: each steers towards its destination,
 /// gives way to the neighbours it would run into (both sides of a meeting share the avoidance) and is pushed
-/// gently out of any overlap, all inside <see cref="Bounds"/>. A large crowd steers on several threads: each
-/// agent's steering reads only what the frame began with and writes only its own state, so the result is the
-/// same whichever thread steers whom. Allocation-free once the buffers have grown to the crowd's size.
+/// gently out of any overlap, all inside <see cref="Bounds"/>. A large crowd steers and moves on several threads:
+/// each agent's steering reads only what the frame began with and writes only its own state and transform, so
+/// the result is the same whichever thread steers whom. (An agent under another agent is moved after it, on one
+/// thread, as its place depends on its ancestor's.) Allocation-free once the buffers have grown to the crowd's size.
 /// </summary>
 public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
 {
@@ -24,6 +25,7 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private int stateCount;
     private float maxRadius;
     private int frame;
+    private bool moveInChunks;
 
     internal NavigationSystem(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
 
@@ -54,6 +56,8 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         frame++;
         grid.Build(states, stateCount, 2f * maxRadius);
         frameDt = dt;
+        // Steering reads only the frame's copies, never a transform: each agent can move as soon as it has steered.
+        moveInChunks = !AnyNested();
         if (Parallel && stateCount >= ParallelFrom)
         {
             runner.Run(this, Chunks);
@@ -62,9 +66,12 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         {
             SteerRange(0, stateCount, Scratch(0));
         }
-        for (var i = 0; i < stateCount; i++)
+        if (!moveInChunks)
         {
-            Apply(ref states[i], dt);
+            for (var i = 0; i < stateCount; i++)
+            {
+                Apply(ref states[i], dt);
+            }
         }
         // Drop the references so that destroyed agents are not kept alive by the buffer.
         Array.Clear(states, 0, stateCount);
@@ -104,7 +111,9 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
                 agent.Velocity = Vector3.Zero;
                 continue;
             }
-            var position = WorldPosition(agent.Transform);
+            var transform = agent.Transform;
+            var position = WorldPosition(transform);
+            transform.AgentFrame = frame + 1;
             var radius = MathF.Max(0f, agent.Radius);
             ref var state = ref states[stateCount++];
             state.Agent = agent;
@@ -125,7 +134,30 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         for (var i = from; i < to; i++)
         {
             Steer(i, frameDt, work);
+            if (moveInChunks)
+            {
+                Apply(ref states[i], frameDt);
+            }
         }
+    }
+
+    /// <summary>
+    /// Does an agent sit under another agent this frame? Also makes every ancestor's placement current (Gather
+    /// read the world positions), so that moving agents on several threads only ever reads those.
+    /// </summary>
+    private bool AnyNested()
+    {
+        for (var i = 0; i < stateCount; i++)
+        {
+            for (var up = states[i].Agent.Transform.Parent; up != null; up = up.Parent)
+            {
+                if (up.AgentFrame == frame && up.GameObject.GetComponent<NavAgent>() is { } above && above.Enabled)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     private SteerScratch Scratch(int chunk)

@@ -17,6 +17,9 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The object, or null before the component is attached (no check: for the frame's own loops).</summary>
+    internal GameObject? Owner => owner;
+
     public Runtime Runtime => GameObject.Runtime;
 
     public string Name => GameObject.Name;

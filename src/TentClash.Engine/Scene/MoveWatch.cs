@@ -4,11 +4,26 @@ namespace TentClash.Engine;
 /// Counts the moves of the transforms it watches: a change of their world position (their own or an
 /// ancestor's), a new parent, or their object's destruction. A spatial index keeps the count it was built
 /// at and knows, by one comparison, that none of its entries has moved since. A transform has at most one watch.
+/// Moves made on several threads at once (navigation moves a crowd in chunks) are noted safely.
 /// </summary>
 public sealed class MoveWatch
 {
-    /// <summary>Goes up by at least one on every move of a watched transform.</summary>
-    public long Moves { get; private set; }
+    private long moves;
+    private bool moved;
+
+    /// <summary>Goes up by at least one between two reads with a move of a watched transform in between.</summary>
+    public long Moves
+    {
+        get
+        {
+            if (moved)
+            {
+                moved = false;
+                moves++;
+            }
+            return moves;
+        }
+    }
 
     /// <summary>Starts watching the transform, in place of any watch it had.</summary>
     public void Watch(Transform transform) => transform.Watch = this;
@@ -22,5 +37,12 @@ public sealed class MoveWatch
         }
     }
 
-    internal void Note() => Moves++;
+    // Only ever sets the flag, so threads noting at once agree; reading first keeps the line shared once set.
+    internal void Note()
+    {
+        if (!moved)
+        {
+            moved = true;
+        }
+    }
 }

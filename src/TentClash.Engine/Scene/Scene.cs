@@ -21,9 +21,9 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 
-    internal void RemoveRoot(GameObject root) => roots.Remove(root);
+    internal void RemoveRoot(GameObject root) => roots.RemoveUnique(root);
 
-    internal int IndexOfRoot(GameObject root) => roots.IndexOf(root);
+    internal int IndexOfRoot(GameObject root) => roots.IndexOfReference(root);
 
     internal List<GameObject> RootList => roots;
 }

@@ -61,7 +61,7 @@ public sealed class Transform
         return null;
     }
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    public int GetSiblingIndex() => Parent?.children.IndexOfReference(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
     public Vector3 LocalPosition
     {
@@ -97,6 +97,11 @@ public sealed class Transform
     {
         get
         {
+            if (Parent == null)
+            {
+                // What the matrix would hold, bit for bit (its sum turns a negative zero positive), without building it.
+                return localPosition + Vector3.Zero;
+            }
             Refresh();
             return localToWorld.Translation;
         }
@@ -117,6 +122,10 @@ public sealed class Transform
     {
         get
         {
+            if (Parent == null)
+            {
+                return localRotation;
+            }
             Refresh();
             return worldRotation;
         }
@@ -197,7 +206,7 @@ public sealed class Transform
         var scale = LossyScale;
         if (Parent != null)
         {
-            Parent.children.Remove(this);
+            Parent.children.RemoveUnique(this);
         }
         else
         {
@@ -234,7 +243,7 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveUnique(this);
         Parent = null;
     }
 
@@ -243,7 +252,7 @@ public sealed class Transform
     /// <summary>Leaves its parent and lets go of its children, unwatched: a pooled object about to be placed anew.</summary>
     internal void Detach()
     {
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveUnique(this);
         Parent = null;
         children.Clear();
         Watch = null;
@@ -262,6 +271,9 @@ public sealed class Transform
     }
 
     private static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
+
+    /// <summary>The navigation frame in which an agent on this object was last gathered.</summary>
+    internal int AgentFrame { get; set; }
 
     /// <summary>The watch told of this transform's moves, if any.</summary>
     internal MoveWatch? Watch { get; set; }

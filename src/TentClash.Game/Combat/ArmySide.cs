@@ -53,7 +53,7 @@ internal sealed class ArmySide
     public void Remove(GameObject body)
     {
         Sync();
-        var at = list.IndexOf(body);
+        var at = list.IndexOfReference(body);
         if (at < 0)
         {
             return;
