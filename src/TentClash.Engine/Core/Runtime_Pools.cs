@@ -33,6 +33,10 @@ public sealed partial class Runtime
             {
                 buildDepth--;
             }
+            for (var c = mark; c < buildQueue.Count; c++)
+            {
+                buildQueue[c].Reserve();
+            }
             buildQueue.RemoveRange(mark, buildQueue.Count - mark);
             DestroyTree(root);
         }

@@ -97,6 +97,20 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Room for as many particles as its emission can have out at once (up to the maximum).</summary>
+    internal override void Reserve()
+    {
+        var bursts = 0;
+        foreach (var burst in Bursts)
+        {
+            bursts += Math.Max(0, burst.Count);
+        }
+        // Bursts of the cycles a particle outlives, and what the rate keeps alive.
+        var cycles = Looping && Duration > 0f ? 1 + (int)(LifetimeMax / Duration) : 1;
+        var rate = (int)MathF.Ceiling(MathF.Max(0f, EmissionRate) * MathF.Max(0f, LifetimeMax));
+        EnsureCapacity((bursts * cycles) + rate + 1);
+    }
+
     /// <summary>Removes every particle at once.</summary>
     public void Clear() => count = 0;
 

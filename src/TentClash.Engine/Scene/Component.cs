@@ -118,4 +118,9 @@ public abstract class Component
     protected internal virtual void OnQuit()
     {
     }
+
+    /// <summary>Built into a pool ahead of need: a chance to size what a life would otherwise grow on first use.</summary>
+    internal virtual void Reserve()
+    {
+    }
 }

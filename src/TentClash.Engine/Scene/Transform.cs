@@ -30,6 +30,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for this many children, so that objects attached during play (effects, stuck arrows) allocate nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>First direct child with the given name, or null.</summary>
     public Transform? Find(string name)
     {

@@ -1,3 +1,4 @@
+using Content;
 using Flow;
 using TentClash.Engine;
 
@@ -21,9 +22,16 @@ public sealed class DefendStateManager : TickedStateMachine<DefendStateManager, 
     /// The point on the line this defender falls back to; one per defender, moved on every tick. It sits
     /// beside the defender (not under it) so that it stays put while the defender walks.
     /// </summary>
-    internal GameObject LineMarker => lineMarker ??= Runtime.CreateObject(Name + " line", Transform.Parent);
+    internal GameObject LineMarker => lineMarker ??= NewLineMarker();
 
     protected override void OnDestroyed() => Runtime.Destroy(lineMarker);
+
+    // From a pool when the game has one: a fight then makes no new marker for each first retreat.
+    private GameObject NewLineMarker()
+    {
+        var pooled = Runtime.Resources.Load(TemplateNames.LineMarker);
+        return pooled != null ? Runtime.Instantiate(pooled, Transform.Parent) : Runtime.CreateObject(Name + " line", Transform.Parent);
+    }
 
     protected override void OnStart()
     {

@@ -8,6 +8,7 @@ public static class TemplateNames
     public const string PlayerVip = "PlayerVip";
     public const string EnemyVip = "EnemyVip";
     public const string Ground = "Ground";
+    public const string LineMarker = "LineMarker";
 
     public static string Soldier(string kind, int tier) => kind + tier.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

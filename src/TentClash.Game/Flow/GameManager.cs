@@ -1,5 +1,6 @@
 using Battlefield;
 using Combat;
+using Content;
 using DataBinding;
 using Platform;
 using TentClash.Engine;
@@ -66,6 +67,11 @@ public sealed class GameManager : Singleton<GameManager>
     public void StartGame()
     {
         Publisher.Of(Runtime).GameplayStarted();
+        var clash = ClashManager.Instance(Runtime);
+        if (clash != null)
+        {
+            FightPools.Prewarm(Runtime, clash.GetCharacterCount(isDefend: true), clash.GetCharacterCount(isDefend: false));
+        }
         SwitchOn(animationPanel);
         onGamePlayButton.Raise();
         WaitAndRun(FightDelay, () =>

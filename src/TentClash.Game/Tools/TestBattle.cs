@@ -37,6 +37,7 @@ public sealed class TestBattle : Component
         game.gameStatus = GameStatus.PLAY;
         GroundExpand.Instance(Runtime)!.defendCount = perSide;
         GroundExpand.Instance(Runtime)!.enemyCount = perSide;
+        FightPools.Prewarm(Runtime, perSide, perSide);
         for (var i = 0; i < perSide; i++)
         {
             Spawn(i, defender: true);

@@ -5,7 +5,8 @@ namespace Units;
 /// <summary>The lingering effects burning on a body: at most one of each kind at a time.</summary>
 public sealed class ContinuesEffectControl : Component
 {
-    public List<ContinuesEffectsType> currentContinuesEffects = [];
+    // One of each kind at most: room for all of them from the start.
+    public List<ContinuesEffectsType> currentContinuesEffects = new(Enum.GetValues<ContinuesEffectsType>().Length);
 
     /// <summary>Starts an effect of the kind unless one is already running; nothing is stacked or extended.</summary>
     public void AddContinuesEffect(ContinuesEffectsType effectType, float damage, float speelTime)

@@ -8,7 +8,8 @@ public sealed class ContinuesFire : ContinuesEffect
 {
     private const float FadeOut = 2f;
 
-    private readonly List<ParticleSystem> particles = [];
+    // Room for every particle system of the effect, so that its first life already allocates nothing.
+    private readonly List<ParticleSystem> particles = new(8);
     private readonly Func<Wait?> burn;
     private float t;
     private float rate;

@@ -13,7 +13,8 @@ public sealed class Spell : Throwable
     private const float SpellLifeAfterHit = 3.5f;
     private const float BurnFactor = 3f;
 
-    private readonly List<ParticleSystem> particles = [];
+    // Room for every particle system of the effect, so that its first life already allocates nothing.
+    private readonly List<ParticleSystem> particles = new(8);
 
     public float damage;
     public float speed;

@@ -10,6 +10,7 @@ public static class EffectTemplates
     public const string TakeDamage = TemplateNames.TakeDamage;
     public const string Die = TemplateNames.Die;
     public const string Fire = "Fire";
+    public const string DeathPoof = "DeathPoof";
 
     public const float FlashTime = 0.2f;
 
@@ -27,7 +28,8 @@ public static class EffectTemplates
             return effect;
         }, pooled: true));
 
-        var poof = new Template("DeathPoof", DeathPoof, pooled: true);
+        var poof = new Template(DeathPoof, Poof, pooled: true);
+        runtime.Resources.Register(poof);
         runtime.Resources.Register(new Template(Die, rt =>
         {
             var effect = rt.CreateObject(Die);
@@ -55,7 +57,7 @@ public static class EffectTemplates
         new Keyframe(0.55f, 1f, 0f, float.PositiveInfinity),
         new Keyframe(0.85f, 0f));
 
-    private static GameObject DeathPoof(Runtime rt)
+    private static GameObject Poof(Runtime rt)
     {
         var poof = rt.CreateObject("DeathPoof");
         var dust = rt.CreateObject("Dust", poof.Transform);

@@ -10,17 +10,22 @@ public static class ProjectileTemplates
     public const string Arrow = "Arrow";
     public const string Rocket = "Rocket";
     public const string Fireball = "Fireball";
+    public const string ArrowBurst = "ArrowExp";
+    public const string RocketBurst = "RocketExp";
+    public const string FireballOrb = "FireballOrb";
+    public const string FireballImpact = "FireballImpact";
+    public const string FireballMuzzle = "FireballMuzzle";
 
     public static void Register(Runtime runtime)
     {
         var arrowMesh = ProjectileMeshes.Arrow();
         var arrowMaterial = Glowing("Arrow", ContentPalette.WoodLight, 0.25f);
-        var puff = new Template("ArrowExp", ArrowPuff, pooled: true);
+        var puff = Named(runtime, new Template(ArrowBurst, ArrowPuff, pooled: true));
         runtime.Resources.Register(new Template(Arrow, rt => Shot(rt, Arrow, arrowMesh, arrowMaterial, puff, rocket: false), pooled: true));
 
         var rocketMesh = ProjectileMeshes.Rocket();
         var rocketMaterial = Glowing("Rocket", Color.FromHex("#E0673C"), 0.15f);
-        var blast = new Template("RocketExp", RocketBlast, pooled: true);
+        var blast = Named(runtime, new Template(RocketBurst, RocketBlast, pooled: true));
         runtime.Resources.Register(new Template(Rocket, rt =>
         {
             var rocket = Shot(rt, Rocket, rocketMesh, rocketMaterial, blast, rocket: true);
@@ -32,10 +37,17 @@ public static class ProjectileTemplates
         }, pooled: true));
 
         var orbMaterial = Glowing("Orb", ContentPalette.FireHot, 0.7f);
-        var orb = new Template("FireballOrb", rt => FireballOrb(rt, orbMaterial), pooled: true);
-        var impact = new Template("FireballImpact", FireballImpact, pooled: true);
-        var muzzle = new Template("FireballMuzzle", FireballMuzzle, pooled: true);
+        var orb = Named(runtime, new Template(FireballOrb, rt => Orb(rt, orbMaterial), pooled: true));
+        var impact = Named(runtime, new Template(FireballImpact, Impact, pooled: true));
+        var muzzle = Named(runtime, new Template(FireballMuzzle, Muzzle, pooled: true));
         runtime.Resources.Register(new Template(Fireball, rt => FireballSpell(rt, orb, impact, muzzle), pooled: true));
+    }
+
+    /// <summary>Registers a part that projectiles make, so that its pool can be filled by name before a fight.</summary>
+    private static Template Named(Runtime runtime, Template template)
+    {
+        runtime.Resources.Register(template);
+        return template;
     }
 
     private static Material Glowing(string name, Color color, float glow) =>
@@ -95,7 +107,7 @@ public static class ProjectileTemplates
         return fireball;
     }
 
-    private static GameObject FireballOrb(Runtime rt, Material material)
+    private static GameObject Orb(Runtime rt, Material material)
     {
         var orb = rt.CreateObject("FireballOrb");
         var core = rt.CreateObject("Core", orb.Transform);
@@ -105,7 +117,7 @@ public static class ProjectileTemplates
         return orb;
     }
 
-    private static GameObject FireballImpact(Runtime rt)
+    private static GameObject Impact(Runtime rt)
     {
         var impact = rt.CreateObject("FireballImpact");
         EffectParticles.Blast(impact, 36, 0.45f, 3f);
@@ -114,7 +126,7 @@ public static class ProjectileTemplates
         return impact;
     }
 
-    private static GameObject FireballMuzzle(Runtime rt)
+    private static GameObject Muzzle(Runtime rt)
     {
         var muzzle = rt.CreateObject("FireballMuzzle");
         EffectParticles.Blast(muzzle, 12, 0.28f, 1.4f).LifetimeMax = 0.35f;

@@ -13,6 +13,9 @@ namespace Content;
 /// </summary>
 public static class SoldierTemplates
 {
+    private const int EffectRoom = 4;
+    private const int ArrowRoom = 32;
+
     /// <summary>The template name of a kind at a tier.</summary>
     public static string Name(SoldierKind kind, int tier) => TemplateNames.Soldier(kind.ToString(), tier);
 
@@ -57,6 +60,9 @@ public static class SoldierTemplates
         var team = body.AddComponent<TeamLook>();
         team.player = look.Player;
         team.enemy = look.Enemy;
+        // What a fight hangs on a body (the flash, the death, the fire) and the arrows that stick in it.
+        body.Transform.ReserveChildren(body.Transform.ChildCount + EffectRoom);
+        aim.Transform.ReserveChildren(ArrowRoom);
         return body;
     }
 

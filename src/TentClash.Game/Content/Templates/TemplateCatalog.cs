@@ -25,6 +25,8 @@ public static class TemplateCatalog
         VipTemplates.Register(runtime);
         GroundTemplate.Register(runtime);
         EnergyButtonTemplate.Register(runtime);
+        // The point a defender falls back to: an empty object, pooled like the effects.
+        runtime.Resources.Register(new Template(TemplateNames.LineMarker, rt => rt.CreateObject("Line"), pooled: true));
     }
 
     private static string[] ListSoldierNames()
@@ -51,8 +53,10 @@ public static class TemplateCatalog
         names.AddRange(
         [
             ProjectileTemplates.Arrow, ProjectileTemplates.Rocket, ProjectileTemplates.Fireball,
-            EffectTemplates.TakeDamage, EffectTemplates.Die, EffectTemplates.Fire,
-            VipTemplates.Player, VipTemplates.Enemy, GroundTemplate.Name, EnergyButtonTemplate.Name,
+            ProjectileTemplates.ArrowBurst, ProjectileTemplates.RocketBurst, ProjectileTemplates.FireballOrb,
+            ProjectileTemplates.FireballImpact, ProjectileTemplates.FireballMuzzle,
+            EffectTemplates.TakeDamage, EffectTemplates.Die, EffectTemplates.Fire, EffectTemplates.DeathPoof,
+            VipTemplates.Player, VipTemplates.Enemy, GroundTemplate.Name, EnergyButtonTemplate.Name, TemplateNames.LineMarker,
         ]);
         return [.. names];
     }
