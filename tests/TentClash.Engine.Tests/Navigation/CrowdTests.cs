@@ -109,9 +109,10 @@ public sealed class CrowdTests
     }
 
     [Theory]
-    [InlineData(600)]
-    [InlineData(1500)]
-    public void ACrowdSteeredOnSeveralThreadsMovesExactlyAsOnOne(int count)
+    [InlineData(600, false)]
+    [InlineData(1500, false)]
+    [InlineData(600, true)]
+    public void ACrowdSteeredOnSeveralThreadsMovesExactlyAsOnOne(int count, bool withRider)
     {
         var positions = new List<Vector3[]>();
         foreach (var parallel in new[] { false, true })
@@ -124,6 +125,14 @@ public sealed class CrowdTests
                 var side = i % 2 == 0 ? -1f : 1f;
                 var agent = crowd.Spawn(side * (4f + (i / 2 % 10) * 0.9f), (i / 20) * 0.9f - (count / 40f));
                 agent.SetDestination(new Vector3(0f, 0f, ((i % 3) - 1) * 6f));
+            }
+            if (withRider)
+            {
+                // An agent carried by another: it moves after its carrier, whose move it inherits.
+                var rider = crowd.Spawn(0f, 0f, 1f);
+                rider.Transform.SetParent(crowd.Agents[0].Transform, worldPositionStays: false);
+                rider.Transform.LocalPosition = new Vector3(0.5f, 1f, 0f);
+                rider.SetDestination(new Vector3(-20f, 1f, 0f));
             }
             crowd.Run(4f);
             positions.Add([.. crowd.Agents.Select(a => a.Transform.Position)]);

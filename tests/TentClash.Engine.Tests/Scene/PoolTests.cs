@@ -143,6 +143,45 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void AnObjectTakenAgainRightAfterItsDestructionIsUpdatedOncePerFrame()
+    {
+        var template = SparkTemplate(pooled: true);
+        var obj = runtime.Instantiate(template);
+        runtime.Steps(2);
+        runtime.DestroyImmediate(obj);
+        var again = runtime.Instantiate(template);
+        hooks.Clear();
+        runtime.Steps(3);
+
+        Assert.Same(obj, again);
+        var updates = hooks.Where(h => h.StartsWith("update", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, updates.Count);
+        Assert.Equal(3, updates.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(12, 256, 12)]
+    [InlineData(12, 5, 5)]
+    public void APrewarmedParticleSystemEmitsAsAFreshOne(int burst, int max, int expected)
+    {
+        var template = new Template("Puff", rt =>
+        {
+            var root = rt.CreateObject("Puff");
+            var particles = root.AddComponent<ParticleSystem>();
+            particles.EmissionRate = 0f;
+            particles.MaxParticles = max;
+            particles.Bursts.Add(new ParticleBurst(0f, burst));
+            return root;
+        }, pooled: true);
+
+        runtime.Prewarm(template, 1);
+        var puff = runtime.Instantiate(template);
+        runtime.Steps(1, dt: 0.01f);
+
+        Assert.Equal(expected, puff.GetComponent<ParticleSystem>()!.ParticleCount);
+    }
+
+    [Fact]
     public void PrewarmedTreesAreTakenWithoutBuilding()
     {
         var builds = 0;

@@ -25,6 +25,27 @@ public sealed class TransformTests
         Near(new Vector3(0, 0, 1), child.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(1.25f, -3f, 7.5f, 0f, 1f)]
+    [InlineData(-0f, 0f, -0f, 37f, 0.5f)]
+    [InlineData(1e-7f, -1e9f, 3f, 271f, 0f)]
+    public void ARootReadsTheWorldPlacementItsMatrixHoldsBitForBit(float x, float y, float z, float yaw, float scale)
+    {
+        var root = runtime.CreateObject("Root").Transform;
+        root.LocalPosition = new Vector3(x, y, z);
+        root.LocalRotation = Rotations.AngleAxis(yaw, Vector3.UnitY);
+        root.LocalScale = new Vector3(scale, 2f * scale, scale);
+        var matrix = root.LocalToWorld;
+        var child = runtime.CreateObject("Child", root).Transform;
+
+        Assert.Equal(Bits(matrix.Translation), Bits(root.Position));
+        Assert.Equal(Quaternion.Normalize(Rotations.AngleAxis(yaw, Vector3.UnitY)), root.Rotation);
+        Assert.Equal(Bits(child.Parent!.LocalToWorld.Translation), Bits(child.Parent.Position));
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
     [Fact]
     public void SetParentKeepsTheWorldPlacementOrTheLocalValues()
     {
