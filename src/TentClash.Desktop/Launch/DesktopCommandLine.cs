@@ -29,6 +29,9 @@ internal sealed partial class DesktopCommandLine
     private readonly Option<bool> dev = new("--dev") { Description = "Development keys", Recursive = true };
     private readonly Option<string?> state = new(StateFile.Option) { Description = "When the run ends, write one JSON object of the live game here" };
     private readonly Option<string?> record = new("--record") { Description = "Write the run's input as a script that --script replays (seed, data and starting save in its header)" };
+    private readonly Option<string?> soundLog = new(Audio.SoundLog.Option) { Description = "One JSON line per sound started (frame, sound, volume, pitch)", Recursive = true };
+    private readonly Option<string?> settingsFile = new("--settings") { Description = "The settings file (default: the per-user configuration folder; scripted runs use none unless given)", Recursive = true };
+    private readonly Option<bool> mute = new("--mute") { Description = "No sound and no music", Recursive = true };
     private readonly Option<int> figures = NumberOptions.Whole("--figures", "Number of figures", 2000);
     private readonly Option<float> focusX = NumberOptions.Number("--focus-x", "Ground x the preview camera centres", PreviewView.Overview.X);
     private readonly Option<float> focusZ = NumberOptions.Number("--focus-z", "Ground z the preview camera centres", PreviewView.Overview.Z);
@@ -72,7 +75,7 @@ internal sealed partial class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Tent Clash: merge tents, then watch two crowds of soldiers fight it out.");
-        foreach (var option in new Option[] { save, seed, headless, frames, script, screenshot, analytics, log, dev })
+        foreach (var option in new Option[] { save, seed, headless, frames, script, screenshot, analytics, log, dev, soundLog, settingsFile, mute })
         {
             root.Options.Add(option);
         }
@@ -119,6 +122,9 @@ internal sealed partial class DesktopCommandLine
             Dev = result.GetValue(dev) || (commands?.Recording?.Dev ?? false),
             StatePath = result.GetValue(state),
             RecordPath = result.GetValue(record),
+            SoundLogPath = result.GetValue(soundLog),
+            SettingsPath = result.GetValue(settingsFile),
+            Mute = result.GetValue(mute),
         };
         if (settings.ScreenshotPath != null && settings.Frames == null)
         {

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using Content;
+using TentClash.Desktop.Audio;
+using TentClash.Engine;
 using Tools;
 
 namespace TentClash.Desktop.Launch;
@@ -12,6 +14,7 @@ internal sealed partial class DesktopCommandLine
     private readonly Option<bool> checkQueries = new("--check-queries") { Description = "Check every nearest-opponent answer against a plain scan; stop at the first that differs" };
     private readonly Option<string> levels = new("--levels") { Description = "0-based levels A-B to play", DefaultValueFactory = _ => "0-29" };
     private readonly Option<int> runs = NumberOptions.Whole("--runs", "Campaign runs per level", 5);
+    private readonly Option<string> soundFolder = new("--out") { Description = "The folder the WAV files go to", Required = true };
 
     private void AddGameTools(RootCommand root)
     {
@@ -27,6 +30,11 @@ internal sealed partial class DesktopCommandLine
         simulate.Options.Add(runs);
         simulate.SetAction(Simulate);
         root.Subcommands.Add(simulate);
+
+        var sounds = new Command("sounds", "Renders every sound of the game into a WAV file; prints a JSON line per file");
+        sounds.Options.Add(soundFolder);
+        sounds.SetAction(Sounds);
+        root.Subcommands.Add(sounds);
     }
 
     private int Battle(ParseResult result)
@@ -60,6 +68,24 @@ internal sealed partial class DesktopCommandLine
         foreach (var line in simulator.Lines())
         {
             Console.WriteLine(line);
+        }
+        return ExitCodes.Ok;
+    }
+
+    private int Sounds(ParseResult result)
+    {
+        var library = new SoundLibrary();
+        GameSounds.Register(library);
+        try
+        {
+            foreach (var line in SoundExport.Write(library, result.GetValue(soundFolder)!))
+            {
+                Console.WriteLine(line);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--out: cannot write the sounds: {e.Message}");
         }
         return ExitCodes.Ok;
     }

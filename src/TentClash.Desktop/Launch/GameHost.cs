@@ -1,17 +1,20 @@
-using TentClash.Desktop.Graphics;
+using TentClash.Desktop.Audio;
 using TentClash.Desktop.Scripting;
-using TentClash.Desktop.Window;
 using TentClash.Engine;
 
 namespace TentClash.Desktop.Launch;
 
 /// <summary>
-/// Builds a runtime from the launch settings (store, seed, log, input), lets the game set it up and runs
-/// its frames: headless without touching raylib, or in the window with the renderer.
+/// Builds a runtime from the launch settings (store, seed, log, input, the player's settings), lets the game set
+/// it up and runs its frames: headless without touching raylib (no window, no sound), or in the window with
+/// the renderer and the sound device. The sound log hears what the game starts in either.
 /// </summary>
-internal sealed class GameHost : IDisposable
+internal sealed partial class GameHost : IDisposable
 {
     public const float FixedStep = 1f / 60f;
+
+    /// <summary>The keys that pause and resume (M stays a development key).</summary>
+    public static readonly string[] PauseKeys = ["P", "Escape"];
 
     private readonly IGameSetup setup;
     private readonly LaunchSettings settings;
@@ -20,6 +23,8 @@ internal sealed class GameHost : IDisposable
     private bool stateLost;
     private RecordingHeader? recording;
     private InputRecorder? recorder;
+    private SoundLog? soundLog;
+    private SettingsKeeper? keeper;
 
     /// <summary>How a run on fixed frames paces the window: no frame cap, no vertical sync.</summary>
     private readonly AppSettings unpaced = new() { TargetFrameRate = -1, VSyncCount = 0 };
@@ -31,7 +36,14 @@ internal sealed class GameHost : IDisposable
         this.script = script;
     }
 
-    public void Dispose() => recorder?.Dispose();
+    /// <summary>True when a person plays: a window and no script, recorded or not.</summary>
+    private bool Played => !settings.Headless && settings.ScriptPath == null;
+
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        soundLog?.Dispose();
+    }
 
     public int Run()
     {
@@ -39,6 +51,7 @@ internal sealed class GameHost : IDisposable
         {
             throw new UsageException(problem);
         }
+        soundLog = settings.SoundLogPath == null ? null : SoundLog.Open(settings.SoundLogPath);
         using var log = new GameLog(Console.Out);
         if (settings.LogPath != null)
         {
@@ -53,6 +66,8 @@ internal sealed class GameHost : IDisposable
             Log = log,
             Headless = settings.Headless,
         });
+        runtime.Pause.Keys = PauseKeys;
+        KeepSettings(runtime, log);
         var startingSave = RecordingHeader.SaveText(store);
         NoteReplayDifferences(log, startingSave);
         recording = new RecordingHeader(seed, setup.DataHash ?? "", !settings.Headless || settings.ReplaysWindowRun, settings.Dev, startingSave);
@@ -68,6 +83,17 @@ internal sealed class GameHost : IDisposable
         return stateLost ? ExitCodes.Failed : ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// Loads the player's settings from the file named, else for a played run from the per-user one; a scripted
+    /// or headless run uses none unless named, so tests and tools never read or change the player's settings.
+    /// </summary>
+    private void KeepSettings(Runtime runtime, GameLog log)
+    {
+        var path = settings.SettingsPath ?? (Played ? SettingsLocation.DefaultPath() : null);
+        keeper = new SettingsKeeper(path == null ? null : new SettingsFile(path, log.Write), runtime.PlayerSettings, log.Write);
+        keeper.Load();
+    }
+
     private void RunHeadless(Runtime runtime, ScriptPlayer? player)
     {
         runtime.InputSource = Recorded(runtime, player);
@@ -75,6 +101,7 @@ internal sealed class GameHost : IDisposable
         while (!runtime.QuitRequested && !FramesDone(runtime))
         {
             runtime.Step(FixedStep);
+            AfterStep(runtime);
             if (player != null)
             {
                 foreach (var path in player.ScreenshotsDue)
@@ -86,33 +113,11 @@ internal sealed class GameHost : IDisposable
         End(runtime);
     }
 
-    private void RunWindow(Runtime runtime, ScriptPlayer? player)
+    /// <summary>What follows every frame in either kind of run: the sound log and the settings' keeping.</summary>
+    private void AfterStep(Runtime runtime)
     {
-        using var window = new DesktopWindow(WindowPace(runtime));
-        runtime.Display.Width = FrameRenderer.CanvasWidth;
-        runtime.Display.Height = FrameRenderer.CanvasHeight;
-        using var renderer = new FrameRenderer(window);
-        runtime.Renderer = renderer;
-        runtime.InputSource = Recorded(runtime, player ?? (IInputSource)new WindowInput(window, runtime));
-        setup.Configure(runtime, settings);
-        while (!runtime.QuitRequested && !FramesDone(runtime) && !window.CloseRequested)
-        {
-            window.ApplySettings(WindowPace(runtime));
-            PrepareFrame(runtime, renderer, player);
-            runtime.Step(settings.FixedFrames ? FixedStep : window.FrameTime);
-            if (player != null)
-            {
-                foreach (var path in player.ScreenshotsDue)
-                {
-                    renderer.SaveScreenshot(path, runtime.Log);
-                }
-            }
-        }
-        if (settings.ScreenshotPath != null)
-        {
-            renderer.SaveScreenshot(settings.ScreenshotPath, runtime.Log);
-        }
-        End(runtime);
+        soundLog?.Write(runtime.Audio.Started);
+        keeper?.AfterFrame();
     }
 
     /// <summary>The run is over (last frame, a quit, the window closed): the live state is written, then the game quits.</summary>
@@ -124,51 +129,7 @@ internal sealed class GameHost : IDisposable
             stateLost = !StateFile.Write(settings.StatePath, setup.DescribeState(runtime));
         }
         runtime.Quit();
-    }
-
-    /// <summary>A frame that becomes a screenshot is drawn at twice the size (the display follows, the canvas stays 1080 × 1920).</summary>
-    private void PrepareFrame(Runtime runtime, FrameRenderer renderer, ScriptPlayer? player)
-    {
-        var next = runtime.Clock.FrameCount + 1;
-        var captured = (player?.HasScreenshotAt(next) ?? false) || (settings.ScreenshotPath != null && settings.Frames == next);
-        var factor = captured ? 2 : 1;
-        renderer.Supersample = factor;
-        runtime.Display.Width = FrameRenderer.CanvasWidth * factor;
-        runtime.Display.Height = FrameRenderer.CanvasHeight * factor;
-    }
-
-    /// <summary>
-    /// A scripted run gains nothing from waiting for the clock, so it runs as fast as the renderer allows; a
-    /// played run, recorded or not, honours the game's frame rate and vertical sync.
-    /// </summary>
-    private AppSettings WindowPace(Runtime runtime) => settings.ScriptPath != null ? unpaced : runtime.Settings;
-
-    /// <summary>The input source, written down as it goes when the run is recorded.</summary>
-    private IInputSource? Recorded(Runtime runtime, IInputSource? source)
-    {
-        if (settings.RecordPath == null)
-        {
-            return source;
-        }
-        recorder = new InputRecorder(settings.RecordPath, recording!, source, runtime);
-        return recorder;
-    }
-
-    /// <summary>A replay that does not start where its recording did may go otherwise; the log says so.</summary>
-    private void NoteReplayDifferences(GameLog log, string startingSave)
-    {
-        if (script?.Recording is not { } recorded)
-        {
-            return;
-        }
-        if (recorded.DataHash != (setup.DataHash ?? ""))
-        {
-            log.Write($"Script: recorded on other data files ({recorded.DataHash}, these are {setup.DataHash}); the replay may go otherwise.");
-        }
-        if (recorded.StartingSave != startingSave)
-        {
-            log.Write($"Script: the recording started from the save {recorded.StartingSave}, this run from {startingSave}; the replay may go otherwise.");
-        }
+        keeper?.Flush();
     }
 
     private bool FramesDone(Runtime runtime) => settings.Frames is { } frames && runtime.Clock.FrameCount >= frames;

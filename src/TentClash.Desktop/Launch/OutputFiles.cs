@@ -16,6 +16,8 @@ internal static class OutputFiles
         new("--analytics", s => s.AnalyticsPath, FileUse.Append),
         new(StateFile.Option, s => s.StatePath, FileUse.Replace),
         new("--record", s => s.RecordPath, FileUse.Replace),
+        new(Audio.SoundLog.Option, s => s.SoundLogPath, FileUse.Replace),
+        new("--settings", s => s.SettingsPath, FileUse.AtEnd),
         new("--screenshot", s => s.ScreenshotPath, FileUse.AtEnd),
     ];
 

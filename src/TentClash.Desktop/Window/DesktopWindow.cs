@@ -13,7 +13,8 @@ internal sealed class DesktopWindow : IDisposable
     private int appliedVSync = -1;
     private bool closed;
 
-    public DesktopWindow(AppSettings settings)
+    /// <summary>Opens the window at <paramref name="placement"/> when it fits on a screen, else fitted to the screen.</summary>
+    public DesktopWindow(AppSettings settings, WindowPlacement? placement = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -25,7 +26,15 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(540, 960, "Tent Clash");
         Raylib.SetExitKey(KeyboardKey.Null);
-        FitToScreen();
+        if (placement is { } place && Fits(place))
+        {
+            Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
+        else
+        {
+            FitToScreen();
+        }
         Raylib.SetWindowMinSize(180, 320);
     }
 
@@ -36,6 +45,29 @@ internal sealed class DesktopWindow : IDisposable
     public int Width => closed ? 0 : Raylib.GetScreenWidth();
 
     public int Height => closed ? 0 : Raylib.GetScreenHeight();
+
+    public bool Focused => !closed && Raylib.IsWindowFocused();
+
+    /// <summary>Fullscreen here is borderless: the window covers its screen without changing the screen's mode.</summary>
+    public bool Fullscreen => !closed && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place and size on the desktop.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var at = closed ? System.Numerics.Vector2.Zero : Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, Width, Height);
+        }
+    }
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (!closed && Fullscreen != fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
 
     public void ApplySettings(AppSettings settings)
     {
@@ -67,6 +99,23 @@ internal sealed class DesktopWindow : IDisposable
             closed = true;
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>True when the placement is no larger than some screen and at least a corner of it shows on that screen.</summary>
+    private static bool Fits(WindowPlacement place)
+    {
+        const int Grip = 64;
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            var (x, y, width, height) = ((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            var shows = place.X + Grip <= x + width && place.X + place.Width - Grip >= x && place.Y >= y && place.Y + Grip <= y + height;
+            if (place.Width <= width && place.Height <= height && place.Width >= 180 && place.Height >= 320 && shows)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void FitToScreen()

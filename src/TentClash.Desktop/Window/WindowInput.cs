@@ -5,13 +5,18 @@ using TentClash.Engine;
 
 namespace TentClash.Desktop.Window;
 
-/// <summary>The mouse and keyboard, mapped from window pixels onto the letterboxed canvas.</summary>
+/// <summary>
+/// The mouse and keyboard, mapped from window pixels onto the letterboxed canvas, and the window's focus as the
+/// pause's focus keys (so a recording holds the pauses too). The focus counts only once the window has had it:
+/// a bare X server never gives it.
+/// </summary>
 internal sealed class WindowInput : IInputSource
 {
     private static readonly (KeyboardKey Key, string Name)[] Keys = BuildKeys();
 
     private readonly DesktopWindow window;
     private readonly Runtime runtime;
+    private bool focused;
 
     public WindowInput(DesktopWindow window, Runtime runtime)
     {
@@ -35,6 +40,11 @@ internal sealed class WindowInput : IInputSource
             {
                 input.PressKey(name);
             }
+        }
+        if (window.Focused != focused)
+        {
+            focused = !focused;
+            input.PressKey(focused ? GamePause.FocusBackKey : GamePause.FocusLostKey);
         }
     }
 

@@ -18,10 +18,12 @@ public sealed class Clock
 
     public FramePhase Phase { get; internal set; }
 
-    internal void Advance(float dt)
+    /// <summary>Counts a new frame; its time is given after input, which may pause the game.</summary>
+    internal void BeginFrame() => FrameCount++;
+
+    internal void Pass(float dt)
     {
         DeltaTime = dt;
         Time += dt;
-        FrameCount++;
     }
 }

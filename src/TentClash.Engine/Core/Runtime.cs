@@ -24,6 +24,8 @@ public sealed partial class Runtime
         Tweens = new TweenManager(this);
         Animation = new AnimationSystem(this);
         Navigation = new NavigationSystem(this);
+        // Its own random source: whether sound plays or not, the game draws the same numbers.
+        Audio = new AudioSystem(this, Options.Seed ^ 0x50A4D);
         motionSystems.Add(Animation);
         motionSystems.Add(Navigation);
         ActiveScene = new Scene("(none)", -1);
@@ -51,6 +53,18 @@ public sealed partial class Runtime
     public AppSettings Settings { get; } = new();
 
     public TemplateRegistry Resources { get; } = new();
+
+    /// <summary>The sounds the game registered.</summary>
+    public SoundLibrary Sounds { get; } = new();
+
+    /// <summary>The game's sound requests and music, and the voices they start.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Whether game time stands still (the player paused, or the window lost the focus).</summary>
+    public GamePause Pause { get; } = new();
+
+    /// <summary>The player's sound, music and window choices; the host loads, applies and keeps them.</summary>
+    public PlayerSettings PlayerSettings { get; } = new();
 
     /// <summary>Where the frame's time goes, when switched on (benchmarks).</summary>
     public FrameProfile Profile { get; } = new();

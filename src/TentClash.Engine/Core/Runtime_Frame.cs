@@ -11,17 +11,24 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame: input, start point, updates, tweens and routines, motion systems, start point,
     /// late updates, destruction, drawing, end-of-frame routines, a requested scene load, then the store
-    /// is made durable. <paramref name="dt"/> is capped at <see cref="Clock.MaxFrameTime"/>.
+    /// is made durable and the frame's sound requests meet their budgets. <paramref name="dt"/> is capped at
+    /// <see cref="Clock.MaxFrameTime"/>; a paused frame passes no time (see <see cref="StepPaused"/>).
     /// </summary>
     public void Step(float dt)
     {
-        dt = Math.Clamp(dt, 0f, Clock.MaxFrameTime);
-        Clock.Advance(dt);
-
+        Clock.BeginFrame();
         Profile.BeginFrame();
         Clock.Phase = FramePhase.Input;
         Input.BeginFrame();
         InputSource?.Sample(Input, Clock.FrameCount);
+        Pause.ReadKeys(Input);
+        if (Pause.IsPaused)
+        {
+            StepPaused();
+            return;
+        }
+        dt = Math.Clamp(dt, 0f, Clock.MaxFrameTime);
+        Clock.Pass(dt);
         RunSystems(inputSystems, dt);
 
         Profile.Mark(FramePhase.Input);
@@ -48,19 +55,7 @@ public sealed partial class Runtime
         ProcessDestruction();
         Profile.Mark(FramePhase.Destruction);
 
-        Clock.Phase = FramePhase.Drawing;
-        if (Renderer != null)
-        {
-            try
-            {
-                Renderer.Draw(this);
-            }
-            catch (Exception e)
-            {
-                ReportException(e, "(renderer)");
-            }
-        }
-
+        Draw();
         Profile.Mark(FramePhase.Drawing);
         Clock.Phase = FramePhase.EndOfFrame;
         Routines.ResumeEndOfFrame();
@@ -74,8 +69,39 @@ public sealed partial class Runtime
         }
 
         FlushStore();
+        Audio.EndFrame();
         Profile.Mark(FramePhase.SceneLoad);
         Clock.Phase = FramePhase.Idle;
+    }
+
+    /// <summary>
+    /// A paused frame counts (scripts and recordings keep their frame numbers) and is drawn, but no game time
+    /// passes and nothing of the game runs: no pointer events, updates, tweens, routines or motion.
+    /// </summary>
+    private void StepPaused()
+    {
+        Clock.Pass(0f);
+        Draw();
+        FlushStore();
+        Audio.EndFrame();
+        Clock.Phase = FramePhase.Idle;
+    }
+
+    private void Draw()
+    {
+        Clock.Phase = FramePhase.Drawing;
+        if (Renderer == null)
+        {
+            return;
+        }
+        try
+        {
+            Renderer.Draw(this);
+        }
+        catch (Exception e)
+        {
+            ReportException(e, "(renderer)");
+        }
     }
 
     private void FlushStore()

@@ -28,6 +28,15 @@ public sealed record LaunchSettings
     /// <summary>The run's input is written here as a script that replays it.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>One JSON line per sound started is written here.</summary>
+    public string? SoundLogPath { get; init; }
+
+    /// <summary>The settings file; null for the per-user default in a played run and for none in a scripted one.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>No sound and no music in this run, whatever the settings say.</summary>
+    public bool Mute { get; init; }
+
     /// <summary>Development keys are on.</summary>
     public bool Dev { get; init; }
 

@@ -11,6 +11,9 @@ public sealed class UiButton : Component, IPointerHandler
 
     public GameEvent OnClick { get; } = new();
 
+    /// <summary>The sound asked for on every click, if any.</summary>
+    public string? ClickSound { get; set; }
+
     public Color NormalTint { get; set; } = Color.White;
 
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
@@ -26,6 +29,10 @@ public sealed class UiButton : Component, IPointerHandler
     {
         if (Interactable && IsLive && GameObject.ActiveInHierarchy)
         {
+            if (ClickSound != null)
+            {
+                Runtime.Audio.Play(ClickSound);
+            }
             OnClick.Raise();
         }
     }

@@ -29,11 +29,13 @@ public sealed class GameSetup : IGameSetup
         runtime.Boot(0);
     }
 
-    /// <summary>Registers the game's pictures and templates in a running game.</summary>
+    /// <summary>Registers the game's pictures, sounds and templates in a running game.</summary>
     public static void Install(Runtime runtime, GameData data)
     {
         GameSprites.Register(runtime.Sprites);
         EnergySprites.Register(runtime.Sprites);
+        SettingsSprites.Register(runtime.Sprites);
+        GameSounds.Register(runtime.Sounds);
         TemplateCatalog.RegisterAll(runtime);
         TentTemplates.Register(runtime, data);
     }

@@ -3,6 +3,7 @@ using Combat;
 using Content;
 using DataBinding;
 using Platform;
+using Sounds;
 using TentClash.Engine;
 
 namespace Flow;
@@ -89,6 +90,7 @@ public sealed class GameManager : Singleton<GameManager>
             return;
         }
         Publisher.Of(Runtime).LevelFailed();
+        Runtime.Audio.Play(SoundNames.Fail);
         GroundExpand.Instance(Runtime)?.Expend(false);
         SwitchOn(failGround);
         var clash = ClashManager.Instance(Runtime);
@@ -125,6 +127,7 @@ public sealed class GameManager : Singleton<GameManager>
             return;
         }
         SwitchOn(winGround);
+        Runtime.Audio.Play(SoundNames.Success);
         GroundExpand.Instance(Runtime)?.Expend(true);
         var clash = ClashManager.Instance(Runtime);
         if (clash != null)

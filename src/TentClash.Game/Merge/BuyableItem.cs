@@ -2,6 +2,7 @@ using System.Globalization;
 using Combat;
 using DataBinding;
 using Economy;
+using Sounds;
 using TentClash.Engine;
 
 namespace Merge;
@@ -52,10 +53,16 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
         StartRoutine(SelectedEffect());
         var wallet = CoinManager.Instance(Runtime);
         var board = MergeTable.Instance(Runtime);
-        if (wallet == null || board == null || cost > wallet.GetGemCount() || !board.AddTurrentCheck())
+        if (wallet == null || board == null)
         {
             return;
         }
+        if (cost > wallet.GetGemCount() || !board.AddTurrentCheck())
+        {
+            Runtime.Audio.Play(SoundNames.Refused);
+            return;
+        }
+        Runtime.Audio.Play(SoundNames.Purchase);
         wallet.ChangeGemCount(-(int)MathF.Truncate(cost));
         DeselectAll();
         isSelected = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flow;
+using Sounds;
 using TentClash.Engine;
 
 namespace Merge;
@@ -54,6 +55,7 @@ public sealed class Dragger : Component, IPointerHandler
             closest.FillGrid(tent, tent.myTier);
             currentGrid = closest;
             SlideTo(closest);
+            Runtime.Audio.PlayAt(SoundNames.TentLand, closest.Transform.Position, 0.6f);
         }
         else if (closest.tent != null && closest.tent != tent && closest.tent.myTier == tent.myTier && board.CanMerge(tent.myTier))
         {
@@ -62,6 +64,7 @@ public sealed class Dragger : Component, IPointerHandler
             // Held until the merged tent arrives, so that no purchase or drop takes the cell meanwhile.
             closest.awaitingMerge = true;
             closest.DestroyPart();
+            Runtime.Audio.PlayAt(SoundNames.Merge, closest.Transform.Position);
             var target = closest;
             GameManager.Instance(Runtime)?.WaitAndRun(board.scaleDuration * 0.5f, () =>
             {

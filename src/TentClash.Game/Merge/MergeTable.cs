@@ -1,6 +1,7 @@
 using System.Numerics;
 using DataBinding;
 using Flow;
+using Sounds;
 using TentClash.Engine;
 
 namespace Merge;
@@ -46,6 +47,7 @@ public sealed class MergeTable : Singleton<MergeTable>
             tents.Add(tent);
         }
         ScaleUpSoldirer(tentObject, scaleDuration, tentObject.Transform.LocalScale.X, 0f, null, scaleUpEase, fx);
+        Runtime.Audio.PlayAt(SoundNames.TentLand, targetGrid.Transform.Position);
         return tentObject;
     }
 

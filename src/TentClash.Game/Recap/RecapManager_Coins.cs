@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sounds;
 using TentClash.Engine;
 
 namespace Recap;
@@ -28,9 +29,12 @@ public sealed partial class RecapManager
                 .Append(Fly(rect, scatter, random.Range(0.4f, 0.6f)).SetEase(Ease.OutCubic))
                 .AppendInterval(random.Range(0.25f, 0.3f))
                 .Append(Fly(rect, end, random.Range(0.5f, 0.85f)).SetEase(Ease.InBack, 1.7f))
+                .AppendCallback(CoinLanded)
                 .SetTarget(coin);
         }
     }
+
+    private void CoinLanded() => Runtime.Audio.Play(SoundNames.Coin);
 
     /// <summary>A move of a UI element's centre to a canvas point, starting wherever it is when the move begins.</summary>
     private Tween Fly(RectTransform rect, Vector2 to, float seconds)

@@ -1,3 +1,4 @@
+using Sounds;
 using TentClash.Engine;
 
 namespace Units;
@@ -14,4 +15,6 @@ public sealed class Archer : RangedFighter
     protected override Template? Projectile => bowGamObject;
 
     protected override float ProjectileSpeed => arrowSpeed;
+
+    protected override string LaunchSound => SoundNames.BowRelease;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Combat;
+using Sounds;
 using TentClash.Engine;
 
 namespace Units;
@@ -37,6 +38,8 @@ public sealed class Arrow : Throwable
             return;
         }
         unit.TakeDamage(Damage);
+        // A rocket lands heavier: the same thunk, lower and louder.
+        Runtime.Audio.PlayAt(SoundNames.ArrowImpact, Transform.Position, rocket ? 1.3f : 1f, rocket ? 0.7f : 1f);
         Transform.SetParent(aim.Transform, worldPositionStays: true);
         if (ArrowExp != null)
         {

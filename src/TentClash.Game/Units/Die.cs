@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sounds;
 using TentClash.Engine;
 
 namespace Units;
@@ -15,6 +16,7 @@ public sealed class Die : Component
     {
         Transform.LocalPosition = Vector3.Zero;
         var body = Transform.Parent?.GameObject;
+        Runtime.Audio.PlayAt(SoundNames.Death, Transform.Position);
         if (deadParticlePrefab != null)
         {
             var burst = Runtime.Instantiate(deadParticlePrefab, Transform.Position, Quaternion.Identity);

@@ -37,6 +37,19 @@ public abstract class Fighter : Component, IStats
         }
     }
 
+    /// <summary>The sound of a landed blow; none for the kinds that shoot.</summary>
+    protected virtual string? BlowSound => null;
+
+    /// <summary>The blow cue, heard beside the character's own: the blow sounds where it lands.</summary>
+    public void Attack()
+    {
+        var target = character?.currentTargetCharacter;
+        if (BlowSound != null && Runtime.Exists(target))
+        {
+            Runtime.Audio.PlayAt(BlowSound, target.Transform.Position);
+        }
+    }
+
     public virtual void OnFight() => animator?.SetBool(AttackParameter, true);
 
     public virtual void OtherCharacterDie() => animator?.SetBool(AttackParameter, false);

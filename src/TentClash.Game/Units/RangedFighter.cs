@@ -14,6 +14,9 @@ public abstract class RangedFighter : Fighter
 
     protected abstract float ProjectileSpeed { get; }
 
+    /// <summary>The sound of a shot leaving.</summary>
+    protected abstract string LaunchSound { get; }
+
     public override void OnFight()
     {
         base.OnFight();
@@ -38,6 +41,7 @@ public abstract class RangedFighter : Fighter
         var shot = Runtime.Instantiate(Projectile, launch.Position, launch.Rotation);
         var aim = target.GetComponent<UnitClass>()?.TargetTransform ?? target;
         shot.GetComponent<Throwable>()?.SetProperties(damage, ProjectileSpeed, aim);
+        Runtime.Audio.PlayAt(LaunchSound, launch.Position);
     }
 
     protected override void OnUpdate()

@@ -1,4 +1,5 @@
 using Combat;
+using Sounds;
 using TentClash.Engine;
 
 namespace Units;
@@ -59,6 +60,7 @@ public sealed class Spell : Throwable
         }
         var unit = aim.GetComponentInParent<UnitClass>();
         unit?.TakeDamage(Damage);
+        Runtime.Audio.PlayAt(SoundNames.FireballBurst, Transform.Position);
         if (impactParticlePrefab != null)
         {
             impactParticle = Runtime.Instantiate(impactParticlePrefab, Transform.Position, Transform.Rotation);

@@ -1,4 +1,9 @@
+using Sounds;
+
 namespace Units;
 
 /// <summary>A spider: melee bites on the attack clip's cue.</summary>
-public sealed class Spider : Fighter;
+public sealed class Spider : Fighter
+{
+    protected override string? BlowSound => SoundNames.ClawHit;
+}

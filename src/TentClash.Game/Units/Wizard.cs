@@ -1,3 +1,4 @@
+using Sounds;
 using TentClash.Engine;
 
 namespace Units;
@@ -14,6 +15,8 @@ public sealed class Wizard : RangedFighter
     protected override Template? Projectile => speelGameobject;
 
     protected override float ProjectileSpeed => speelSpeed;
+
+    protected override string LaunchSound => SoundNames.FireballLaunch;
 
     protected override Animator? FindAnimator() => GameObject.GetComponent<Animator>();
 }

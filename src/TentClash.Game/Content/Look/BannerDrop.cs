@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flow;
+using Sounds;
 using TentClash.Engine;
 
 namespace Content;
@@ -27,6 +28,7 @@ public sealed class BannerDrop : Component
         home = rect.AnchoredPosition;
         rect.AnchoredPosition = home + new Vector2(0, Raised);
         SetLabel("READY?");
+        Runtime.Audio.Play(SoundNames.BannerReady);
         Runtime.Tweens.To(() => 0f, Lower, 1f, DropSeconds).SetEase(Ease.OutElastic, 1f, 0.35f).SetTarget(GameObject);
         GameManager.Instance(Runtime)?.OnGameStart.Add(Fight);
     }
@@ -34,6 +36,7 @@ public sealed class BannerDrop : Component
     private void Fight()
     {
         SetLabel("FIGHT!");
+        Runtime.Audio.Play(SoundNames.BannerFight);
         Runtime.Tweens.Sequence()
             .AppendInterval(0.8f)
             .Append(Runtime.Tweens.To(() => 1f, Lower, 0f, DropSeconds).SetEase(Ease.InBack))

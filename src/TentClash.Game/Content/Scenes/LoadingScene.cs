@@ -1,5 +1,6 @@
 using System.Numerics;
 using Flow;
+using Sounds;
 using TentClash.Engine;
 
 namespace Content;
@@ -33,5 +34,7 @@ public static class LoadingScene
         ui.Text("LoadingText", canvas, "Loading…", 40, Color.White, new(0.5f, 0), new(600, 60), new(0, 180));
         var loader = data.Tuning.ApplyTo(rt.CreateObject("LoadingManager").AddComponent<LoadingManager>());
         loader.loadingSlider = slider;
+        rt.CreateObject("MusicDirector").AddComponent<MusicDirector>();
+        PauseOverlay.Build(rt);
     }
 }

@@ -28,6 +28,7 @@ public static partial class MainScene
         levels.levels.Add(LevelLayout());
         levels.mergeTable = board;
         levels.enemyTable = enemyBoard;
+        PauseOverlay.Build(rt);
         if (devKeys)
         {
             rt.CreateObject("DevKeys").AddComponent<DevKeys>();

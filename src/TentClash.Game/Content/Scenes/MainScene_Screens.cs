@@ -3,6 +3,7 @@ using DataBinding;
 using Economy;
 using Flow;
 using Merge;
+using Sounds;
 using TentClash.Engine;
 
 namespace Content;
@@ -30,6 +31,10 @@ public static partial class MainScene
         recap.globalCoinImage = BuildGemPanel(rt, ui, canvas);
         recap.coinParentTransform = ui.Group("CoinLayer", canvas);
         BuildMultiplier(rt, ui, canvas, data, manager.menuPanel);
+        BuildSettings(ui, canvas, manager.menuPanel);
+        var music = rt.CreateObject("MusicDirector").AddComponent<MusicDirector>();
+        music.game = game;
+        music.recapPanel = manager.recapPanel;
         BuildUnsavedNotice(rt, ui, canvas);
     }
 
@@ -64,6 +69,7 @@ public static partial class MainScene
             ShopButton(ui, row.Transform, i, buttons[i], data.Tuning, new Vector2(x, 250));
         }
         var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(520, 150), new(0, 70), manager.StartGameButton);
+        play.ClickSound = SoundNames.Click;
         var label = ui.Text("PlayLabel", play.Transform, "PLAY", 76, Color.White, new(0.5f, 0.5f), new(520, 130), new(0, 8));
         label.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         label.OutlineWidth = 6;
