@@ -32,6 +32,10 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "--frames", "5", "--screenshot", "")]
     [InlineData("--screenshot", "--frames", "5", "--screenshot", "/")]
     [InlineData("--screenshot", "--frames", "5", "--screenshot", "/sys/shot.png")]
+    [InlineData("--sound-log", "--headless", "--sound-log", "/no/such/folder/sounds.jsonl")]
+    [InlineData("--sound-log", "--sound-log", "/tmp")]
+    [InlineData("--settings", "--headless", "--settings", "/tmp")]
+    [InlineData("--out", "sounds")]
     public void BadOptionsPrintOneLineNamingTheOptionAndExitWithTwo(string named, params string[] arguments)
     {
         // Without --headless and without a display: a bad option is named before any window is tried. A run that

@@ -10,7 +10,16 @@ public static class DesktopProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the app with the arguments; <paramref name="window"/> wraps it in xvfb-run with a 1280 × 1400 screen.</summary>
-    public static Result Run(bool window, IReadOnlyList<string> arguments, TimeSpan timeout) => Run(AppPath, window, arguments, timeout);
+    public static Result Run(bool window, IReadOnlyList<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = StartInfo(AppPath, window, arguments, null, null);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the app");
+        return Finish(process, timeout);
+    }
 
     /// <summary>Runs the app without xvfb-run, with these display variables (null: unset).</summary>
     public static Result RunWithDisplay(string? display, string? wayland, IReadOnlyList<string> arguments, TimeSpan timeout)

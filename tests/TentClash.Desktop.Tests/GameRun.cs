@@ -25,6 +25,12 @@ public sealed class GameRun : IDisposable
 
     public DesktopProcess.Result? Result { get; private set; }
 
+    /// <summary>Environment variables set for the runs.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
+    /// <summary>Where a run given "--sound-log", SoundLogPath writes the sounds it started.</summary>
+    public string SoundLogPath => Path.Combine(folder, "sounds.jsonl");
+
     /// <summary>Runs the game with a script whose "{dir}" stands for this run's folder.</summary>
     public GameRun Play(bool window, int frames, IEnumerable<string> script, params string[] extra)
     {
@@ -36,7 +42,7 @@ public sealed class GameRun : IDisposable
             "--save", SavePath, "--analytics", Path.Combine(folder, "analytics.jsonl"), "--log", Path.Combine(folder, "log.txt"), "--seed", "3",
             .. extra,
         ];
-        Result = DesktopProcess.Run(window, arguments, TimeSpan.FromSeconds(240));
+        Result = DesktopProcess.Run(window, arguments, TimeSpan.FromSeconds(240), Environment);
         return this;
     }
 
@@ -71,6 +77,14 @@ public sealed class GameRun : IDisposable
     }
 
     public JsonNode State() => JsonNode.Parse(File.ReadAllText(StatePath))!;
+
+    /// <summary>The sound log's lines as (frame, sound, volume, pitch), in order.</summary>
+    public List<(long Frame, string Sound, float Volume, float Pitch)> Sounds() =>
+        [.. File.ReadAllLines(SoundLogPath).Select(line =>
+        {
+            var json = JsonNode.Parse(line)!;
+            return ((long)json["frame"]!, (string)json["sound"]!, (float)json["volume"]!, (float)json["pitch"]!);
+        })];
 
     public string[] LogLines()
     {
