@@ -47,12 +47,8 @@ public static class BattleSounds
         .Finish();
 
     /// <summary>A thunk: a dull knock, a wooden partial and a short crack.</summary>
-    public static float[] Arrow(int rate) => new SoundSketch(rate, ArrowSeconds, seed: 14)
-        .Tone(Waveform.Sine, 0, 0.12f, 260, 115, 0.7f, Envelope.Strike(0.03f))
-        .Tone(Waveform.Sine, 0, 0.08f, 720, 700, 0.25f, Envelope.Strike(0.018f))
-        .Noise(0, 0.04f, 0.7f, Envelope.Strike(0.01f), 300, 2800)
-        .Saturate(1.2f)
-        .Finish();
+    public static float[] Arrow(int rate) =>
+        Knock(new SoundSketch(rate, ArrowSeconds, seed: 14), (260, 115, 0.03f), (Waveform.Sine, 720, 0.018f), (300, 2800, 0.01f, 0.7f));
 
     /// <summary>A fireball cast: a rising roar of noise over a rumble, with a crackle at the start.</summary>
     public static float[] Launch(int rate) => new SoundSketch(rate, LaunchSeconds, seed: 15)
@@ -77,10 +73,15 @@ public static class BattleSounds
         .Finish();
 
     /// <summary>A blow on a wooden barricade: a hollow thump, a board's ring and a splintery crack.</summary>
-    public static float[] Barricade(int rate) => new SoundSketch(rate, BarricadeSeconds, seed: 18)
-        .Tone(Waveform.Sine, 0, 0.2f, 210, 110, 0.7f, Envelope.Strike(0.05f))
-        .Tone(Waveform.Triangle, 0, 0.16f, 530, 510, 0.25f, Envelope.Strike(0.04f))
-        .Noise(0, 0.06f, 0.6f, Envelope.Strike(0.02f), 500, 3500)
+    public static float[] Barricade(int rate) =>
+        Knock(new SoundSketch(rate, BarricadeSeconds, seed: 18), (210, 110, 0.05f), (Waveform.Triangle, 530, 0.04f), (500, 3500, 0.02f, 0.6f));
+
+    /// <summary>A knock: a thump sliding down, a partial ringing a little lower as it fades and a crack of noise, driven a little.</summary>
+    private static float[] Knock(SoundSketch sketch, (float From, float To, float Decay) thump, (Waveform Wave, float Hz, float Decay) ring,
+        (float Low, float High, float Decay, float Level) crack) => sketch
+        .Tone(Waveform.Sine, 0, thump.Decay * 4f, thump.From, thump.To, 0.7f, Envelope.Strike(thump.Decay))
+        .Tone(ring.Wave, 0, ring.Decay * 4f, ring.Hz, ring.Hz * 0.97f, 0.25f, Envelope.Strike(ring.Decay))
+        .Noise(0, crack.Decay * 4f, crack.Level, Envelope.Strike(crack.Decay), crack.Low, crack.High)
         .Saturate(1.2f)
         .Finish();
 }
