@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using DataBinding;
 using Flow;
+using Sounds;
 using TentClash.Engine;
 
 namespace Economy;
@@ -74,6 +75,8 @@ public sealed class ClickManager : Singleton<ClickManager>
         currentCombo += 1f;
         var t = maxCombo == 0f ? 0f : Math.Clamp(currentCombo / maxCombo, 0f, 1f);
         var value = minAddMoney + (t * (maxAddMoney - minAddMoney));
+        // The combo is heard: each quicker tap rings higher, up to a fifth above the first.
+        Runtime.Audio.PlayAt(SoundNames.EnergyTap, Transform.Position, pitch: MathF.Pow(2f, 7f * t / 12f));
         Announce(value, TapStyle);
         moneyManager?.AddEnergy(value);
     }

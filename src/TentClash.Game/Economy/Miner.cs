@@ -1,3 +1,4 @@
+using Sounds;
 using TentClash.Engine;
 
 namespace Economy;
@@ -8,7 +9,11 @@ public sealed class Miner : Component
     public float damage;
 
     /// <summary>One strike: the animation's cue at the moment the pick meets the button.</summary>
-    public void HitButton() => ClickManager.Instance(Runtime)?.HitAnotherSource(damage);
+    public void HitButton()
+    {
+        Runtime.Audio.PlayAt(SoundNames.MinerStrike, Transform.Position);
+        ClickManager.Instance(Runtime)?.HitAnotherSource(damage);
+    }
 
     public void SetDamage(float _damage) => damage = _damage;
 }
