@@ -35,8 +35,8 @@ public static class GameSounds
         Single(library, SoundNames.Success, FlowSounds.SuccessSeconds, FlowSounds.Success, voices: 1, volume: 0.8f);
         Single(library, SoundNames.Fail, FlowSounds.FailSeconds, FlowSounds.Fail, voices: 1, volume: 0.8f);
 
-        library.Register(new SoundDefinition(SoundNames.MenuMusic, MusicSounds.MenuSeconds, MusicSounds.Menu) { Loop = true, Volume = 0.45f });
-        library.Register(new SoundDefinition(SoundNames.FightMusic, MusicSounds.FightSeconds, MusicSounds.Fight) { Loop = true, Volume = 0.4f });
+        library.Register(new SoundDefinition(SoundNames.MenuMusic, MusicSounds.MenuSeconds, MusicSounds.Menu) { Loop = true, Volume = 0.35f });
+        library.Register(new SoundDefinition(SoundNames.FightMusic, MusicSounds.FightSeconds, MusicSounds.Fight) { Loop = true, Volume = 0.6f });
     }
 
     private static void Battle(SoundLibrary library, string name, float seconds, Func<int, float[]> render, int voices, float volume) =>
