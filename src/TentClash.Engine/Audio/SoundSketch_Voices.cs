@@ -35,14 +35,18 @@ public sealed partial class SoundSketch
         var damping = 1f / MathF.Max(0.5f, resonance);
         var highPass = new BandFilter();
         var lowPass = new BandFilter();
+        var smoother = new BandFilter();
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
             var sweep = glide == 1f ? 1f : MathF.Pow(glide, t / length);
             var white = NextNoise();
-            var (_, high1) = highPass.Process(white, Coefficient(low * sweep), damping);
-            var (low2, _) = lowPass.Process(high1, Coefficient(high * sweep), damping);
-            Mix(start + i, level * envelope.LevelAt(t, length) * low2);
+            var (_, above) = highPass.Process(white, Coefficient(low * sweep), damping);
+            // Two low-pass stages: a steep top keeps bright noise from hissing all the way up.
+            var top = Coefficient(high * sweep);
+            var (below, _) = lowPass.Process(above, top, damping);
+            var (band, _) = smoother.Process(below, top, 1.4f);
+            Mix(start + i, level * envelope.LevelAt(t, length) * band);
         }
         return this;
     }
@@ -71,9 +75,9 @@ public sealed partial class SoundSketch
         return 0f;
     }
 
-    /// <summary>The filter's frequency coefficient, the cut-off held where the filter stays stable.</summary>
+    /// <summary>The filter's frequency coefficient (the cut-off pre-warped), held below the Nyquist frequency.</summary>
     private float Coefficient(float cutoff) =>
-        2f * MathF.Sin(MathF.PI * Math.Clamp(cutoff, 10f, SampleRate / 6f) / SampleRate);
+        MathF.Tan(MathF.PI * Math.Clamp(cutoff, 10f, SampleRate * 0.45f) / SampleRate);
 
     private float NextNoise()
     {
@@ -84,18 +88,26 @@ public sealed partial class SoundSketch
         return (noise / (float)uint.MaxValue * 2f) - 1f;
     }
 
-    /// <summary>A state-variable filter: one step gives the low-passed and the high-passed signal.</summary>
+    /// <summary>
+    /// A state-variable filter in its trapezoidal form, stable at every cut-off: one step gives the low-passed and
+    /// the high-passed signal.
+    /// </summary>
     private struct BandFilter
     {
-        private float low;
         private float band;
+        private float low;
 
-        public (float Low, float High) Process(float input, float f, float damping)
+        public (float Low, float High) Process(float input, float g, float damping)
         {
-            low += f * band;
-            var high = input - low - (damping * band);
-            band += f * high;
-            return (low, high);
+            var a1 = 1f / (1f + (g * (g + damping)));
+            var a2 = g * a1;
+            var a3 = g * a2;
+            var v3 = input - low;
+            var v1 = (a1 * band) + (a2 * v3);
+            var v2 = low + (a2 * band) + (a3 * v3);
+            band = (2f * v1) - band;
+            low = (2f * v2) - low;
+            return (v2, input - (damping * v1) - v2);
         }
     }
 }

@@ -52,7 +52,7 @@ public static class BattleSounds
 
     /// <summary>A fireball cast: a rising roar of noise over a rumble, with a crackle at the start.</summary>
     public static float[] Launch(int rate) => new SoundSketch(rate, LaunchSeconds, seed: 15)
-        .Noise(0, 0.48f, 0.9f, new Envelope(0.07f, 0.16f), 250, 1100, glide: 2.8f, resonance: 1.1f)
+        .Noise(0, 0.48f, 1.2f, new Envelope(0.07f, 0.16f), 250, 1100, glide: 2.8f, resonance: 1.1f)
         .Tone(Waveform.Sine, 0, 0.4f, 80, 150, 0.35f, new Envelope(0.05f, 0.12f))
         .Noise(0, 0.06f, 0.35f, Envelope.Strike(0.015f), 3000, 7000)
         .Finish();

@@ -58,7 +58,7 @@ public static class BoardSounds
 
     /// <summary>A pickaxe on crystal: a glassy ring of high partials after a sharp tick.</summary>
     public static float[] Miner(int rate) => new SoundSketch(rate, MinerSeconds, seed: 26)
-        .Noise(0, 0.02f, 0.6f, Envelope.Strike(0.004f), 2500, 7000)
+        .Noise(0, 0.02f, 0.25f, Envelope.Strike(0.004f), 2500, 7000)
         .Tone(Waveform.Sine, 0, 0.22f, 2093, 2093, 0.3f, Envelope.Strike(0.06f))
         .Tone(Waveform.Sine, 0, 0.18f, 3136, 3136, 0.2f, Envelope.Strike(0.045f))
         .Tone(Waveform.Sine, 0, 0.14f, 4405, 4405, 0.12f, Envelope.Strike(0.03f))

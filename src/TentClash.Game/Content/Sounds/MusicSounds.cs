@@ -79,15 +79,15 @@ public static class MusicSounds
 
     private static void Drums(SoundSketch sketch, float at, int beat)
     {
-        sketch.Tone(Waveform.Sine, at, 0.28f, 150, 45, 0.7f, Envelope.Strike(0.09f));
+        sketch.Tone(Waveform.Sine, at, 0.28f, 150, 45, 0.6f, Envelope.Strike(0.09f));
         if (beat % 2 == 1)
         {
-            sketch.Noise(at, 0.2f, 0.45f, Envelope.Strike(0.05f), 900, 5000)
+            sketch.Noise(at, 0.2f, 0.4f, Envelope.Strike(0.05f), 900, 5000)
                 .Tone(Waveform.Triangle, at, 0.1f, 200, 170, 0.2f, Envelope.Strike(0.03f));
         }
         for (var half = 0; half < 2; half++)
         {
-            sketch.Noise(at + (half * FightBeat / 2f), 0.05f, half == 1 ? 0.22f : 0.13f, Envelope.Strike(0.012f), 6000, 7300);
+            sketch.Noise(at + (half * FightBeat / 2f), 0.05f, half == 1 ? 0.2f : 0.12f, Envelope.Strike(0.012f), 6000, 7300);
         }
     }
 
