@@ -110,20 +110,21 @@ public sealed class PauseTests
     [InlineData("key key", false)]
     public void TheFocusPausesUntilItComesBackAndAKeyResumesWhateverPaused(string steps, bool paused)
     {
-        var pause = new GamePause();
-        foreach (var step in steps.Split(' '))
+        var keys = new Keys();
+        var words = steps.Split(' ');
+        for (var i = 0; i < words.Length; i++)
         {
-            switch (step)
+            keys.Pressed[i + 1] = words[i] switch
             {
-                case "key":
-                    pause.Toggle();
-                    break;
-                default:
-                    pause.SetFocusLost(step == "focus-lost");
-                    break;
-            }
+                "key" => "P",
+                "focus-lost" => GamePause.FocusLostKey,
+                _ => GamePause.FocusBackKey,
+            };
         }
+        var (runtime, _, overlay) = World(keys);
 
-        Assert.Equal(paused, pause.IsPaused);
+        runtime.Steps(words.Length, Dt);
+
+        Assert.Equal((paused, paused), (runtime.Pause.IsPaused, overlay.ActiveSelf));
     }
 }
