@@ -26,15 +26,15 @@ public sealed class LevelSoundTests
         var recap = RecapManager.Instance(runtime)!;
 
         Press(runtime, "PlayButton");
-        journal.Until(Dt, () => game.gameStatus == GameStatus.SUCCESS, 60);
+        journal.Until(() => game.gameStatus == GameStatus.SUCCESS, 60);
         journal.Step(Dt);
         var musicAfterTheEnd = runtime.Audio.Music;
-        journal.Until(Dt, () => recap.rouletteSpinEnabled, 4);
+        journal.Until(() => recap.rouletteSpinEnabled, 4);
         var spinFrom = runtime.Clock.Time;
         journal.Step(Dt, 180);
         var degrees = (runtime.Clock.Time - spinFrom) * recap.rouletteSpinSpeed;
         Press(runtime, "ClaimButton");
-        journal.Until(Dt, () => !Runtime.Exists(game), 3);
+        journal.Until(() => !Runtime.Exists(game), 3);
 
         long[] order =
         [
