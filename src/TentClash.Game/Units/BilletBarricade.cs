@@ -1,5 +1,6 @@
 using System.Numerics;
 using Combat;
+using Sounds;
 using TentClash.Engine;
 
 namespace Units;
@@ -55,6 +56,7 @@ public sealed class BilletBarricade : UnitClass
 
     public override void TakeDamage(float damage)
     {
+        Runtime.Audio.PlayAt(SoundNames.BarricadeHit, Transform.Position);
         Health -= damage;
         if (Health <= 0f)
         {
