@@ -41,7 +41,7 @@ public static class FlowSounds
         }
         foreach (var hz in new[] { 523.25f, 659.25f, 783.99f, 1046.5f })
         {
-            Brass(sketch, 0.36f, 1.3f, hz, 0.2f, new Envelope(0.02f, 0.5f, 0.35f));
+            Brass(sketch, 0.36f, 1.3f, hz, 0.2f, new Envelope(0.02f, 0.4f, 0.05f));
         }
         return sketch.Tone(Waveform.Sine, 0.36f, 1.3f, 130.81f, 130.81f, 0.35f, new Envelope(0.02f, 0.6f)).Finish();
     }
@@ -55,7 +55,7 @@ public static class FlowSounds
         {
             Brass(sketch, i * 0.28f, 0.3f, fall[i], 0.32f, new Envelope(0.02f, 0.2f, 0.5f), fall[i] * 0.985f);
         }
-        Brass(sketch, 0.84f, 0.86f, 329.63f, 0.34f, new Envelope(0.03f, 0.45f, 0.3f), 311.13f);
+        Brass(sketch, 0.84f, 0.86f, 329.63f, 0.34f, new Envelope(0.03f, 0.3f, 0.02f), 311.13f);
         return sketch.Tone(Waveform.Sine, 0.84f, 0.86f, 82.41f, 77.78f, 0.3f, new Envelope(0.03f, 0.4f)).Finish();
     }
 
