@@ -30,6 +30,9 @@ public sealed partial class AudioSystem
         nearestFirst = new NearestFirst(requests);
     }
 
+    /// <summary>The sound every button clicks with unless it names its own; null for silent buttons.</summary>
+    public string? ButtonClick { get; set; }
+
     /// <summary>The sounds started in the frame that just ended (the last step's), in the order they won.</summary>
     public IReadOnlyList<StartedSound> Started => started;
 

@@ -11,7 +11,7 @@ public sealed class UiButton : Component, IPointerHandler
 
     public GameEvent OnClick { get; } = new();
 
-    /// <summary>The sound asked for on every click, if any.</summary>
+    /// <summary>The sound asked for on every click: null for the runtime's button click, empty for none.</summary>
     public string? ClickSound { get; set; }
 
     public Color NormalTint { get; set; } = Color.White;
@@ -29,9 +29,10 @@ public sealed class UiButton : Component, IPointerHandler
     {
         if (Interactable && IsLive && GameObject.ActiveInHierarchy)
         {
-            if (ClickSound != null)
+            var sound = ClickSound ?? Runtime.Audio.ButtonClick;
+            if (!string.IsNullOrEmpty(sound))
             {
-                Runtime.Audio.Play(ClickSound);
+                Runtime.Audio.Play(sound);
             }
             OnClick.Raise();
         }

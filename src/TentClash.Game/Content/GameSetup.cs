@@ -1,5 +1,6 @@
 using Merge;
 using Platform;
+using Sounds;
 using TentClash.Engine;
 using Tools;
 
@@ -36,6 +37,7 @@ public sealed class GameSetup : IGameSetup
         EnergySprites.Register(runtime.Sprites);
         SettingsSprites.Register(runtime.Sprites);
         GameSounds.Register(runtime.Sounds);
+        runtime.Audio.ButtonClick = SoundNames.Click;
         TemplateCatalog.RegisterAll(runtime);
         TentTemplates.Register(runtime, data);
     }

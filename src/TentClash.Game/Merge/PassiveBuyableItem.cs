@@ -2,6 +2,7 @@ using System.Globalization;
 using Combat;
 using DataBinding;
 using Economy;
+using Sounds;
 using TentClash.Engine;
 
 namespace Merge;
@@ -60,8 +61,10 @@ public sealed class PassiveBuyableItem : Component
         if (energy == null || cost > energy.currentEnergyCount)
         {
             energy?.EnergyBarWarning();
+            Runtime.Audio.Play(SoundNames.Refused);
             return;
         }
+        Runtime.Audio.Play(SoundNames.Purchase);
         MinerManager.Instance(Runtime)?.AddMiner();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Combat;
 using Economy;
+using Sounds;
 using TentClash.Engine;
 
 namespace Merge;
@@ -95,6 +96,7 @@ public sealed class UpgradeUnitButton : Component
         var u = Count();
         upgradeCount = u;
         cost = Price(u);
+        Runtime.Audio.Play(SoundNames.Purchase);
         CoinManager.Instance(Runtime)?.ChangeGemCount(-cost);
         if (u / 3 != (u + 1) / 3)
         {

@@ -46,6 +46,21 @@ public sealed class EnergySoundTests
         Assert.InRange(pitches[5] / pitches[0], 0.95f, 1.05f);
     }
 
+    [Theory]
+    [InlineData(400f, "purchase")]
+    [InlineData(10f, "refused")]
+    public void TheMinerButtonSoundsThePurchaseOrTheRefusal(float energy, string heard)
+    {
+        var world = new EnergyWorld();
+        GameSounds.Register(world.Runtime.Sounds);
+        world.Energy.currentEnergyCount = energy;
+
+        world.MinerButton.BuyItem();
+        world.Step();
+
+        Assert.Equal(heard, string.Join(' ', world.Runtime.Audio.Started.Select(s => s.Sound.Name)));
+    }
+
     [Fact]
     public void AMinersStrikeOnTheButtonIsHeard()
     {

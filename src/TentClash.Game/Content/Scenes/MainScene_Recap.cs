@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Recap;
-using Sounds;
 using TentClash.Engine;
 
 namespace Content;
@@ -26,7 +25,6 @@ public static partial class MainScene
         var wheel = BuildWheel(rt, ui, card.Transform, recap.rouletteValuesCurve);
         wheel.AddComponent<WheelTicks>().recap = recap;
         var claim = ui.Button("ClaimButton", card.Transform, "button", Palette.Play, new(0.5f, 0), new(620, 190), new(0, 60), recap.ClaimButtonPressed);
-        claim.ClickSound = SoundNames.Click;
         var claimLabel = ui.Text("ClaimLabel", claim.Transform, "CLAIM", 60, Color.White, new(0, 0.5f), new(260, 150), new(40, 6));
         claimLabel.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         claimLabel.OutlineWidth = 5;

@@ -69,7 +69,6 @@ public static partial class MainScene
             ShopButton(ui, row.Transform, i, buttons[i], data.Tuning, new Vector2(x, 250));
         }
         var play = ui.Button("PlayButton", menu.Transform, "button", Palette.Play, new(0.5f, 0), new(520, 150), new(0, 70), manager.StartGameButton);
-        play.ClickSound = SoundNames.Click;
         var label = ui.Text("PlayLabel", play.Transform, "PLAY", 76, Color.White, new(0.5f, 0.5f), new(520, 130), new(0, 8));
         label.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         label.OutlineWidth = 6;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Flow;
-using Sounds;
 using TentClash.Engine;
 
 namespace Content;
@@ -22,12 +21,10 @@ public static partial class MainScene
         settings.fullscreenText = ToggleRow(ui, card.Transform, "Fullscreen", "FULLSCREEN", 2, settings.ToggleFullscreen);
         settings.muteText = ToggleRow(ui, card.Transform, "Mute", "MUTE", 3, settings.ToggleMute);
         var back = ui.Button("SettingsBack", card.Transform, "button", Palette.Play, new(0.5f, 0), new(420, 140), new(0, 56), settings.Close);
-        back.ClickSound = SoundNames.Click;
         Outlined(ui.Text("SettingsBackLabel", back.Transform, "BACK", 64, Color.White, new(0.5f, 0.5f), new(400, 120), new(0, 6)));
         panel.SetActive(false);
 
         var open = ui.Button("SettingsButton", menu.Transform, "button", new Color(0.1f, 0.12f, 0.22f, 0.72f), new(1, 1), new(124, 124), new(-36, -166), settings.Open);
-        open.ClickSound = SoundNames.Click;
         ui.Image("SettingsIcon", open.Transform, SettingsSprites.Gear, Color.White, new(0.5f, 0.5f), new(96, 96), Vector2.Zero);
     }
 
@@ -51,7 +48,6 @@ public static partial class MainScene
         var y = -200f - (row * SettingsRow);
         ui.Text(name + "Label", card, label, 52, Palette.Ink, new(0, 1), new(420, 80), new(60, y), TextAnchor.MiddleLeft);
         var button = ui.Button(name + "Button", card, "button", Palette.Player, new(1, 1), new(220, 104), new(-60, y + 12), toggle);
-        button.ClickSound = SoundNames.Click;
         var text = ui.Text(name + "State", button.Transform, "OFF", 52, Color.White, new(0.5f, 0.5f), new(200, 90), new(0, 4));
         Outlined(text);
         return text;
