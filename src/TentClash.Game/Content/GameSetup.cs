@@ -36,6 +36,7 @@ public sealed class GameSetup : IGameSetup
         GameSprites.Register(runtime.Sprites);
         EnergySprites.Register(runtime.Sprites);
         SettingsSprites.Register(runtime.Sprites);
+        DeploySprites.Register(runtime.Sprites);
         GameSounds.Register(runtime.Sounds);
         runtime.Audio.ButtonClick = SoundNames.Click;
         TemplateCatalog.RegisterAll(runtime);

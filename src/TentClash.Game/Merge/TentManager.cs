@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Battlefield;
-using Behaviour;
 using Combat;
 using Flow;
 using TentClash.Engine;
@@ -58,64 +57,27 @@ public sealed class TentManager : Component
     }
 
     /// <summary>
-    /// Makes one soldier of this tent's side under <paramref name="target"/>; <paramref name="tiers"/> is not read.
-    /// The player's soldiers fight with their unit's upgrades and wear the look of its unit tier; enemies take
-    /// the unit's first numbers in the tent's own body.
+    /// Makes one soldier of this tent's side under <paramref name="target"/> at the spawn point; <paramref name="tiers"/>
+    /// is not read. The player's soldiers fight with their unit's upgrades and wear the look of its unit tier;
+    /// enemies take the unit's first numbers in the tent's own body. Only enemies are counted (by the wave spawner).
     /// </summary>
     public GameObject? SpawnUnit(int tiers, GameObject target)
     {
         var upgrades = enemy ? 0 : UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
-        var body = enemy ? mySoldier : UpgradedLook(upgrades) ?? mySoldier;
+        var body = enemy ? mySoldier : SoldierRelease.TierBody(Runtime, unit, upgrades) ?? mySoldier;
         if (body == null)
         {
             return null;
         }
-        var soldier = Runtime.Instantiate(body);
-        var agent = soldier.GetComponent<NavAgent>();
-        if (agent != null)
+        var at = Runtime.Exists(spawnTarget) ? spawnTarget.Transform.Position : (Vector3?)null;
+        var soldier = SoldierRelease.Release(Runtime, body, unit, upgrades, enemy, target.Transform, at);
+        var spawner = enemy ? EnemySpawnManager.Instance(Runtime) : null;
+        if (spawner != null)
         {
-            agent.Speed = 0f;
+            spawner.enemyInstanceCount++;
         }
-        if (enemy)
-        {
-            soldier.AddComponent<EnemyStateManager>();
-            var spawner = EnemySpawnManager.Instance(Runtime);
-            if (spawner != null)
-            {
-                spawner.enemyInstanceCount++;
-            }
-        }
-        else
-        {
-            soldier.AddComponent<DefendStateManager>();
-            var counters = DefendInstanceSystem.Instance(Runtime);
-            if (counters != null)
-            {
-                counters.rangeInstanceCount++;
-            }
-        }
-        var stats = soldier.GetComponent<UnitClass>();
-        if (enemy)
-        {
-            stats?.SetStats(unit, 0, false);
-        }
-        else
-        {
-            stats?.SetUpgradedStats(unit, upgrades, true);
-        }
-        ClashManager.Instance(Runtime)?.AddCharacter(soldier, !enemy);
-        soldier.Transform.SetParent(target.Transform, worldPositionStays: true);
-        if (Runtime.Exists(spawnTarget))
-        {
-            soldier.Transform.Position = spawnTarget.Transform.Position;
-        }
-        soldier.Transform.Rotation = enemy ? Rotations.AngleAxis(180f, Vector3.UnitY) : Quaternion.Identity;
         return soldier;
     }
-
-    /// <summary>The body of the unit tier an upgrade count reaches, when the resource store has it.</summary>
-    private Template? UpgradedLook(int upgrades) =>
-        unit.stats.Count == 0 ? null : Runtime.Resources.Load(unit.AtUpgrade(upgrades).Tier.unitPrefab);
 
     private void LayOutLabel()
     {

@@ -43,8 +43,19 @@ public sealed class StateSnapshot
             ["soldiers"] = Soldiers(clash),
             ["multiplierBoard"] = MultiplierBoard(runtime.FindFirst<MultiplierPanel>()),
             ["gcCollections"] = runtime.GcCollections,
+            ["deploy"] = Deploy(runtime.FindFirst<DefendInstanceSystem>()),
         };
     }
+
+    /// <summary>The unit selected for deployment (its name or null), the deployments by kind and the lock.</summary>
+    private static JsonObject? Deploy(DefendInstanceSystem? deploy) => deploy == null ? null : new JsonObject
+    {
+        ["selectedUnit"] = deploy.selectedUnit?.unitName,
+        ["meeleeInstanceCount"] = deploy.meeleeInstanceCount,
+        ["rangeInstanceCount"] = deploy.rangeInstanceCount,
+        ["barricadeInstanceCount"] = deploy.barricadeInstanceCount,
+        ["instanceLock"] = deploy.instanceLock,
+    };
 
     /// <summary>One entry per cell in the board's order: the tier of the tent standing on it, or null.</summary>
     private static JsonArray? Board(MergeTable? board)

@@ -54,7 +54,9 @@ public sealed class TentTests
         Assert.Equal(0f, scaleAtEvent);
         Assert.Equal(3, Soldiers().Count);
         Assert.All(Soldiers(), s => Assert.NotNull(s.GameObject.GetComponent<DefendStateManager>()));
-        Assert.Equal(4, DefendInstanceSystem.Instance(world.Runtime)!.rangeInstanceCount);
+        // Only deployments count, by kind: a tent's release is none.
+        var counters = DefendInstanceSystem.Instance(world.Runtime)!;
+        Assert.Equal((0, 0, 0), (counters.meeleeInstanceCount, counters.rangeInstanceCount, counters.barricadeInstanceCount));
         Assert.Equal(4, world.Clash.defendCharacters.Count);
     }
 

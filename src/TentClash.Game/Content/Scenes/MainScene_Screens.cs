@@ -22,6 +22,7 @@ public static partial class MainScene
         manager.menuPanel = BuildMenu(ui, canvas, data, manager);
         manager.levelText = manager.menuPanel.Transform.FindDeep("LevelText")!.GameObject.GetComponent<UiText>();
         manager.gamePanel = BuildGamePanel(ui, canvas, game);
+        BuildDeploy(ui, manager.gamePanel.Transform, data);
         BuildEnergyHud(ui, canvas, data, energyButton);
         var recap = BuildRecap(rt, ui, canvas, data);
         manager.recapPanel = canvas.Find("RecapPanel")!.GameObject;
