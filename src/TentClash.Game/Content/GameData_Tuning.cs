@@ -27,6 +27,7 @@ public sealed partial class GameData
         var vip = t.Of<Vip>();
         problems.InRange(vip, nameof(Vip.speed), vip.speed, 0f, 100f);
         ValidateShop(problems, t.Of<Shop>());
+        ValidateDeploy(problems, t.Of<DeployManager>());
         ValidateEnergy(problems);
         var recap = t.Of<RecapManager>();
         problems.InRange(recap, nameof(RecapManager.coinInstanceCount), recap.coinInstanceCount, 0, 100);
@@ -70,6 +71,33 @@ public sealed partial class GameData
             foreach (var button in shop.buttons)
             {
                 problems.InRange(button, nameof(ShopButtonData.tier), button.tier, 0, Tents.playerTents.Count - 1);
+            }
+        }
+    }
+
+    /// <summary>The deploy row fits beside the miner button; each unit in it once, priced, and of a kind an area takes.</summary>
+    private static void ValidateDeploy(DataProblems problems, DeployManager deploy)
+    {
+        const string field = nameof(DeployManager.buttons);
+        if (!problems.NotEmpty(deploy, field, deploy.buttons))
+        {
+            return;
+        }
+        if (deploy.buttons.Count > MainScene.DeploySlots)
+        {
+            problems.Report(deploy, field, $"the deploy row holds {MainScene.DeploySlots} buttons, not {deploy.buttons.Count}");
+        }
+        for (var i = 0; i < deploy.buttons.Count; i++)
+        {
+            var entry = deploy.buttons[i];
+            problems.Positive(entry, nameof(DeployPrice.cost), entry.cost);
+            if (!MainScene.AreaKinds.Any(kinds => kinds.Contains(entry.unit.defendLineType)))
+            {
+                problems.Report(entry, nameof(DeployPrice.unit), $"'{entry.unit.unitName}' is a {entry.unit.defendLineType} unit, which no placement area takes");
+            }
+            if (deploy.buttons.FindIndex(other => other.unit == entry.unit) < i)
+            {
+                problems.Report(entry, nameof(DeployPrice.unit), $"'{entry.unit.unitName}' has a button already");
             }
         }
     }

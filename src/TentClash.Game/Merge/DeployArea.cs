@@ -29,6 +29,9 @@ public sealed class DeployArea : Component, IPointerHandler
     /// <summary>True while a unit of the area's kinds is selected and the fight is not over.</summary>
     public bool Lit { get; private set; }
 
+    /// <summary>True while the flash of <see cref="Blink"/> runs.</summary>
+    public bool Blinking => blink > 0f;
+
     public bool Accepts(Unit unit) => defendLineTypes.Contains(unit.defendLineType);
 
     /// <summary>Flashes the area for a moment, lit or not: the selected unit goes here.</summary>

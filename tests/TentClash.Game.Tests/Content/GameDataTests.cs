@@ -5,6 +5,9 @@ namespace TentClash.Game.Tests;
 
 public sealed class GameDataTests
 {
+    /// <summary>Stands for the archer's entry of the deploy row, whatever its price.</summary>
+    private const string Deploy1 = "{archer}";
+
     [Fact]
     public void TheShippedDataLoadsCleanly()
     {
@@ -33,10 +36,17 @@ public sealed class GameDataTests
     [InlineData("\"pieces\": [", "\"pieces\": [{ \"slots\": [[0, 0]], \"color\": \"#FFFFFF\" }, ", "$.PieceSet.pieces: the tray holds 8 pieces, not 9")]
     [InlineData("\"speed\": 2.5", "\"speed\": 0", "$.EnergyBar.speed: is 0, must be greater than 0")]
     [InlineData("\"minerUnit\": \"Miner\"", "\"minerUnit\": \"Archer\"", "$.MinerManager.minerUnit: names 'Archer', which is not a MINER unit")]
+    [InlineData(Deploy1, "{ \"unit\": \"Archer\", \"cost\": 0 }", "$.DeployManager.buttons[1].cost: is 0, must be greater than 0")]
+    [InlineData(Deploy1, "{ \"unit\": \"Miner\", \"cost\": 20 }", "$.DeployManager.buttons[1].unit: 'Miner' is a MINER unit, which no placement area takes")]
+    [InlineData(Deploy1, "{ \"unit\": \"SwordShield\", \"cost\": 20 }", "$.DeployManager.buttons[1].unit: 'SwordShield' has a button already")]
+    [InlineData(Deploy1, Deploy1 + ", { \"unit\": \"Wizard\", \"cost\": 9 }, { \"unit\": \"Knight\", \"cost\": 9 }",
+        "$.DeployManager.buttons: the deploy row holds 3 buttons, not 4")]
     public void AFaultInTheTuningFileIsTheOneProblemReportedAtItsLine(string find, string replace, string expected)
     {
         using var folder = new DataFolder();
         var tuning = folder.Tuning;
+        var archer = System.Text.RegularExpressions.Regex.Match(tuning, @"\{ ""unit"": ""Archer"", ""cost"": [0-9.]+ \}").Value;
+        (find, replace) = (find.Replace(Deploy1, archer, StringComparison.Ordinal), replace.Replace(Deploy1, archer, StringComparison.Ordinal));
         var at = tuning.IndexOf(find, StringComparison.Ordinal);
         Assert.Equal(-1, tuning.IndexOf(find, at + 1, StringComparison.Ordinal));
         folder.Tuning = string.Concat(tuning.AsSpan(0, at), replace, tuning.AsSpan(at + find.Length));

@@ -14,6 +14,12 @@ public static partial class MainScene
     /// <inheritdoc cref="MeleeArea"/>
     public static readonly (Vector2 Corner, Vector2 Size) RangedArea = (new(40, 1200), new(720, 400));
 
+    /// <summary>The deploy buttons that fit along the bottom beside the miner button.</summary>
+    public const int DeploySlots = 3;
+
+    /// <summary>The kinds of unit each placement area takes, by area index.</summary>
+    public static readonly IReadOnlyList<IReadOnlyList<DefendLineType>> AreaKinds = [[DefendLineType.MELEE], [DefendLineType.RANGE]];
+
     private const float DeployFaceSize = 210f;
     private const float DeploySpacing = 236f;
     private static readonly Color AreaColor = new(0.62f, 0.84f, 1f, 0.95f);
@@ -27,8 +33,8 @@ public static partial class MainScene
     {
         var deploy = data.Tuning.ApplyTo(panel.GameObject.Runtime.CreateObject("DeployManager").AddComponent<DeployManager>());
         var field = ui.Group("DeployField", panel);
-        deploy.areas.Add(Area(ui, field.Transform, 0, MeleeArea, DefendLineType.MELEE));
-        deploy.areas.Add(Area(ui, field.Transform, 1, RangedArea, DefendLineType.RANGE));
+        deploy.areas.Add(Area(ui, field.Transform, 0, MeleeArea, AreaKinds[0]));
+        deploy.areas.Add(Area(ui, field.Transform, 1, RangedArea, AreaKinds[1]));
         var row = ui.Group("DeployRow", panel);
         var layer = ui.Group("DeployLayer", panel);
         var ghost = Pinned(ui, layer.Transform, "DragGhost", "circle", new Color(1f, 1f, 1f, 0.85f), 150);
@@ -42,7 +48,7 @@ public static partial class MainScene
     }
 
     /// <summary>An area: a clear face that takes presses, the two ends of a swipe across it, and its lit look.</summary>
-    private static DeployArea Area(UiBuilder ui, Transform field, int index, (Vector2 Corner, Vector2 Size) rect, DefendLineType kind)
+    private static DeployArea Area(UiBuilder ui, Transform field, int index, (Vector2 Corner, Vector2 Size) rect, IReadOnlyList<DefendLineType> kinds)
     {
         var element = ui.Element("DeployArea" + index.ToString(CultureInfo.InvariantCulture), field, new(0, 1), rect.Size, new(rect.Corner.X, -rect.Corner.Y));
         element.GameObject.AddComponent<UiImage>().Color = Color.Clear;
@@ -57,7 +63,7 @@ public static partial class MainScene
         label.RaycastTarget = false;
         visual.SetActive(false);
         var area = element.GameObject.AddComponent<DeployArea>();
-        area.defendLineTypes.Add(kind);
+        area.defendLineTypes.AddRange(kinds);
         area.visual = visual;
         area.fill = fill;
         area.fillColor = AreaColor;
