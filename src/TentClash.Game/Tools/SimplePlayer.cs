@@ -12,8 +12,9 @@ namespace Tools;
 /// The simulator's player, acting through the same buttons and drops a person would. It puts a third of every
 /// win's claim aside for upgrades (a loss's claim all goes to the next try's tents) and buys the cheapest
 /// upgrade of a unit it fielded in its last battle whenever the savings cover it; with the rest it buys the
-/// cheapest tent it can afford while the board has room, merges equal tents as long as it can, presses play
-/// and, once the wheel turns, claims at a random moment.
+/// cheapest tent it can afford while the board has room, merges equal tents as long as it can, presses play,
+/// taps and deploys reinforcements through the fight (<see cref="FightHand"/>) and, once the wheel turns,
+/// claims at a random moment.
 /// </summary>
 public sealed partial class SimplePlayer
 {
@@ -22,7 +23,11 @@ public sealed partial class SimplePlayer
 
     private readonly Runtime runtime;
 
-    public SimplePlayer(Runtime runtime) => this.runtime = runtime;
+    public SimplePlayer(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.InputSource = new FightHand(runtime);
+    }
 
     /// <summary>
     /// Plays the loaded level once, to the next scene load: the outcome, the battle's length, the upgrades bought

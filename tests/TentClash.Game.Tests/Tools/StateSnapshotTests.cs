@@ -41,11 +41,36 @@ public sealed class StateSnapshotTests
 
         Assert.Equal(before, runtime.CreatedObjectCount);
         Assert.Equal(runtime.Clock.FrameCount, (long)state["frame"]!);
-        foreach (var field in new[] { "status", "level", "gems", "energy", "energyMax", "miners", "board", "upgrades", "army", "soldiers", "multiplierBoard" })
+        foreach (var field in new[] { "status", "level", "gems", "energy", "energyMax", "miners", "board", "upgrades", "army", "soldiers", "multiplierBoard", "deploy" })
         {
             Assert.True(state.ContainsKey(field), field);
             Assert.Null(state[field]);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDeployFieldTellsTheSelectedUnitsNameTheDeploymentsByKindAndTheLock(bool selected)
+    {
+        var world = new DeployWorld().Fight();
+        world.Energy.currentEnergyCount = 500f;
+        foreach (var (unit, area) in new[] { ("Archer", 1), ("SwordShield", 0), ("Archer", 1) })
+        {
+            world.Counters.SelectUnit(DeployWorld.Unit(unit));
+            world.Deploy.TryDeploy(world.Area(area), DeployWorld.Centre(world.Area(area)));
+        }
+        if (!selected)
+        {
+            world.Counters.DeSelectUnit(DeployWorld.Unit("Archer"));
+        }
+        world.Counters.InstanceLock(true);
+
+        var deploy = new StateSnapshot(world.Runtime).Read()["deploy"]!;
+
+        Assert.Equal(selected ? "Archer" : null, (string?)deploy["selectedUnit"]);
+        Assert.Equal((1, 2, 0), ((int)deploy["meeleeInstanceCount"]!, (int)deploy["rangeInstanceCount"]!, (int)deploy["barricadeInstanceCount"]!));
+        Assert.True((bool)deploy["instanceLock"]!);
     }
 
     [Fact]
