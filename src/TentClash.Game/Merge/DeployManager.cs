@@ -57,9 +57,10 @@ public sealed class DeployManager : Singleton<DeployManager>
     {
         var counters = DefendInstanceSystem.Instance(Runtime)!;
         unit = counters.selectedUnit;
-        price = PriceOf(unit) ?? 0f;
+        var known = PriceOf(unit);
+        price = known ?? 0f;
         ground = default;
-        if (unit == null || PriceOf(unit) == null)
+        if (unit == null || known == null)
         {
             return DeployOutcome.NothingSelected;
         }
