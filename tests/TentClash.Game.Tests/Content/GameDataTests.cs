@@ -39,8 +39,7 @@ public sealed class GameDataTests
     [InlineData(Deploy1, "{ \"unit\": \"Archer\", \"cost\": 0 }", "$.DeployManager.buttons[1].cost: is 0, must be greater than 0")]
     [InlineData(Deploy1, "{ \"unit\": \"Miner\", \"cost\": 20 }", "$.DeployManager.buttons[1].unit: 'Miner' is a MINER unit, which no placement area takes")]
     [InlineData(Deploy1, "{ \"unit\": \"SwordShield\", \"cost\": 20 }", "$.DeployManager.buttons[1].unit: 'SwordShield' has a button already")]
-    [InlineData(Deploy1, Deploy1 + ", { \"unit\": \"Wizard\", \"cost\": 9 }, { \"unit\": \"Knight\", \"cost\": 9 }",
-        "$.DeployManager.buttons: the deploy row holds 3 buttons, not 4")]
+    [InlineData(Deploy1, Deploy1 + ", { \"unit\": \"Wizard\", \"cost\": 9 }", "$.DeployManager.buttons: the deploy row holds 3 buttons, not 4")]
     public void AFaultInTheTuningFileIsTheOneProblemReportedAtItsLine(string find, string replace, string expected)
     {
         using var folder = new DataFolder();

@@ -17,6 +17,8 @@ public sealed class DeployTests
     [InlineData("SwordShield", 1, 50f, false, true, DeployOutcome.WrongArea)]
     [InlineData("Archer", 0, 50f, false, true, DeployOutcome.WrongArea)]
     [InlineData("SwordShield", 0, 50f, false, false, DeployOutcome.InputDisabled)]
+    [InlineData("Barricade", 0, 0f, false, true, DeployOutcome.Deployed)]
+    [InlineData("Barricade", 1, 50f, false, true, DeployOutcome.WrongArea)]
     [InlineData("Wizard", 1, 50f, false, true, DeployOutcome.NothingSelected)]
     [InlineData(null, 0, 50f, false, true, DeployOutcome.NothingSelected)]
     public void APressOnAnAreaDeploysOnlyWhenEverythingAllowsItAndOtherwiseTakesNothing(string? unitName, int area, float spare, bool locked,
@@ -89,16 +91,18 @@ public sealed class DeployTests
         world.Energy.currentEnergyCount = 500f;
         var defenders = world.Clash.defendCharacters.Count;
 
-        foreach (var (unit, area) in new[] { (sword, 0), (archer, 1), (sword, 0) })
+        var barricade = DeployWorld.Unit("Barricade");
+        foreach (var (unit, area) in new[] { (sword, 0), (archer, 1), (barricade, 0), (sword, 0) })
         {
             world.Counters.SelectUnit(unit);
             Assert.Equal(DeployOutcome.Deployed, world.Deploy.TryDeploy(world.Area(area), DeployWorld.Centre(world.Area(area))));
         }
 
         var counters = world.Counters;
-        Assert.Equal((2, 1, 0), (counters.meeleeInstanceCount, counters.rangeInstanceCount, counters.barricadeInstanceCount));
-        Assert.Equal(500f - (2 * world.Deploy.PriceOf(sword)!.Value) - world.Deploy.PriceOf(archer)!.Value, world.Energy.currentEnergyCount, 3);
-        Assert.Equal(defenders + 3, world.Clash.defendCharacters.Count);
+        Assert.Equal((2, 1, 1), (counters.meeleeInstanceCount, counters.rangeInstanceCount, counters.barricadeInstanceCount));
+        var spent = (2 * world.Deploy.PriceOf(sword)!.Value) + world.Deploy.PriceOf(archer)!.Value + world.Deploy.PriceOf(barricade)!.Value;
+        Assert.Equal(500f - spent, world.Energy.currentEnergyCount, 3);
+        Assert.Equal(defenders + 4, world.Clash.defendCharacters.Count);
     }
 
     [Theory]
@@ -189,7 +193,7 @@ public sealed class DeployTests
     {
         var world = new DeployWorld().Fight();
         var canvas = world.Runtime.Canvases.Primary!;
-        string[] names = ["DeployArea0", "DeployArea1", "DeployButton0", "DeployButton1", "MinerButton", "EnergyBar", "ArmyBar"];
+        string[] names = ["DeployArea0", "DeployArea1", "DeployButton0", "DeployButton1", "DeployButton2", "MinerButton", "EnergyBar", "ArmyBar"];
         var rects = names.Select(n => canvas.Transform.FindDeep(n)!.GameObject.GetComponent<RectTransform>()!.CanvasRect).ToArray();
 
         for (var a = 0; a < rects.Length; a++)

@@ -17,8 +17,12 @@ public static partial class MainScene
     /// <summary>The deploy buttons that fit along the bottom beside the miner button.</summary>
     public const int DeploySlots = 3;
 
-    /// <summary>The kinds of unit each placement area takes, by area index.</summary>
-    public static readonly IReadOnlyList<IReadOnlyList<DefendLineType>> AreaKinds = [[DefendLineType.MELEE], [DefendLineType.RANGE]];
+    /// <summary>
+    /// The kinds of unit each placement area takes, by area index. Barricades stand in the front one: they are
+    /// there to be struck before the soldiers behind them.
+    /// </summary>
+    public static readonly IReadOnlyList<IReadOnlyList<DefendLineType>> AreaKinds =
+        [[DefendLineType.MELEE, DefendLineType.BARRICADE], [DefendLineType.RANGE]];
 
     private const float DeployFaceSize = 210f;
     private const float DeploySpacing = 236f;
