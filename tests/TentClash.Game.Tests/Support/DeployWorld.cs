@@ -52,10 +52,7 @@ internal sealed class DeployWorld
     public DeployWorld Fight()
     {
         UIManager.Instance(Runtime)!.StartGameButton();
-        while (Game.gameStatus != GameStatus.PLAY)
-        {
-            Step();
-        }
+        SceneBoot.Until(Runtime, () => Game.gameStatus == GameStatus.PLAY, maxSeconds: 5);
         Step();
         return this;
     }
