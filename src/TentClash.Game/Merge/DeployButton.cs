@@ -61,6 +61,12 @@ public sealed class DeployButton : Component, IPointerHandler
             return;
         }
         wasSelected = Selected;
+        // It clicks like every other button, at the press that selects.
+        var click = Runtime.Audio.ButtonClick;
+        if (!string.IsNullOrEmpty(click))
+        {
+            Runtime.Audio.Play(click);
+        }
         DefendInstanceSystem.Instance(Runtime)?.SelectUnit(unit);
         StartRoutine(pulse.Run(this, sizeCurve));
     }

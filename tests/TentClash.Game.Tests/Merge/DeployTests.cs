@@ -137,13 +137,20 @@ public sealed class DeployTests
     public void ClicksOnTheDeployButtonsSelectLetGoOrChangeTheUnitAndLightItsArea(string clicks, string? selected, bool meleeLit, bool rangedLit)
     {
         var world = new DeployWorld().Fight();
+        var heard = 0;
 
         foreach (var index in clicks.Split(' '))
         {
-            world.Click(DeployWorld.Centre(world.Button(int.Parse(index, System.Globalization.CultureInfo.InvariantCulture))));
+            world.Pointer.Position = DeployWorld.Centre(world.Button(int.Parse(index, System.Globalization.CultureInfo.InvariantCulture)));
+            world.Pointer.Held = true;
+            world.Step();
+            heard += world.Runtime.Audio.Started.Count(s => s.Sound.Name == world.Runtime.Audio.ButtonClick);
+            world.Pointer.Held = false;
+            world.Step();
         }
 
         Assert.Equal(selected, world.Counters.selectedUnit?.unitName);
+        Assert.Equal(clicks.Split(' ').Length, heard);
         Assert.Equal((meleeLit, rangedLit), (world.Area(0).Lit, world.Area(1).Lit));
         Assert.Equal([selected == "SwordShield", selected == "Archer"], Enumerable.Range(0, 2).Select(i => world.Button(i).selectionFrame!.ActiveSelf));
     }
