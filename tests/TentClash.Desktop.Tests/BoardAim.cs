@@ -33,7 +33,7 @@ public sealed class BoardAim
         runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime));
         var data = GameData.Load();
         GameSetup.Install(runtime, data);
-        runtime.AddScene(MainScene.Definition(data, devKeys: false));
+        runtime.AddScene(MainScene.Definition(data, devKeys: false, guide: false));
         runtime.Boot();
         runtime.Step(Dt);
         runtime.FindFirst<MultiplierView>()!.GoToBoard();

@@ -31,6 +31,9 @@ public sealed class GameRun : IDisposable
     /// <summary>Where a run given "--sound-log", SoundLogPath writes the sounds it started.</summary>
     public string SoundLogPath => Path.Combine(folder, "sounds.jsonl");
 
+    /// <summary>The first-time guide runs; off by default, so that scripts play the game without it.</summary>
+    public bool Guide { get; init; }
+
     /// <summary>Runs the game with a script whose "{dir}" stands for this run's folder.</summary>
     public GameRun Play(bool window, int frames, IEnumerable<string> script, params string[] extra)
     {
@@ -40,6 +43,7 @@ public sealed class GameRun : IDisposable
         [
             window ? "--dev" : "--headless", "--script", scriptPath, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--save", SavePath, "--analytics", Path.Combine(folder, "analytics.jsonl"), "--log", Path.Combine(folder, "log.txt"), "--seed", "3",
+            .. Guide ? Array.Empty<string>() : ["--no-guide"],
             .. extra,
         ];
         Result = DesktopProcess.Run(window, arguments, TimeSpan.FromSeconds(240), Environment);

@@ -92,7 +92,7 @@ public sealed class ScriptTests
     {
         string[] script = ["3 click 0.3 0.7", "6 drag From To", "9 key T", "20 press 0.123456789 0.987654321", "21 move 0.5 0.5", "21 key Space", "23 release"];
         var path = Path.GetTempFileName();
-        var header = new RecordingHeader(7, "hash", Window: true, Dev: false, """{"CoinCount":5}""");
+        var header = new RecordingHeader(7, "hash", Window: true, Dev: false, NoGuide: true, """{"CoinCount":5}""");
         var (recorded, _) = ButtonScene();
         AddDragTargets(recorded);
         using (var recorder = new InputRecorder(path, header, new ScriptPlayer(ScriptFile.Parse(script, "s.txt"), recorded, new NoSetup()), recorded))

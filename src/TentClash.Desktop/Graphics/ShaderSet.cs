@@ -6,6 +6,9 @@ namespace TentClash.Desktop.Graphics;
 /// <summary>The lit and unlit instancing shaders with their materials, and the UI shader.</summary>
 internal sealed class ShaderSet : IDisposable
 {
+    /// <summary>A box hole that cuts nothing.</summary>
+    public static readonly Vector4 Off = new(0, 0, -1, -1);
+
     private readonly int lightDir;
     private readonly int lightColor;
     private readonly int ambient;
@@ -17,6 +20,8 @@ internal sealed class ShaderSet : IDisposable
     private readonly int uiRadial;
     private readonly int uiRadialFill;
     private readonly int uiHole;
+    private readonly int uiBoxes;
+    private readonly int uiBoxRadius;
     private readonly int[] figureScene = new int[6];
     private Material lit;
     private Material unlit;
@@ -54,6 +59,8 @@ internal sealed class ShaderSet : IDisposable
         uiRadial = Raylib.GetShaderLocation(Ui, "radial");
         uiRadialFill = Raylib.GetShaderLocation(Ui, "radialFill");
         uiHole = Raylib.GetShaderLocation(Ui, "hole");
+        uiBoxes = Raylib.GetShaderLocation(Ui, "boxes");
+        uiBoxRadius = Raylib.GetShaderLocation(Ui, "boxRadius");
     }
 
     public Material Lit => lit;
@@ -106,6 +113,20 @@ internal sealed class ShaderSet : IDisposable
         var fill = radial ?? Vector4.Zero;
         Raylib.SetShaderValue(shader, uiRadialFill, &fill, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, uiHole, &hole, ShaderUniformDataType.Vec3);
+        SetBoxes(Off, Off, 0);
+    }
+
+    /// <summary>
+    /// Sets the UI shader's two rounded box holes (min and max corners in framebuffer pixels, <see cref="Off"/>
+    /// for none) on top of what <see cref="SetUi"/> set.
+    /// </summary>
+    public unsafe void SetBoxes(Vector4 first, Vector4 second, float radius)
+    {
+        var boxes = stackalloc Vector4[2];
+        boxes[0] = first;
+        boxes[1] = second;
+        Raylib.SetShaderValueV(Ui, uiBoxes, boxes, ShaderUniformDataType.Vec4, 2);
+        Raylib.SetShaderValue(Ui, uiBoxRadius, &radius, ShaderUniformDataType.Float);
     }
 
     public unsafe void Dispose()

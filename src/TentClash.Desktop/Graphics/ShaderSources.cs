@@ -153,7 +153,17 @@ internal static class ShaderSources
         uniform int radial;
         uniform vec4 radialFill;
         uniform vec3 hole;
+        uniform vec4 boxes[2];
+        uniform float boxRadius;
         out vec4 finalColor;
+        // Distance from a rounded box (min, max corners), negative inside.
+        float boxDistance(vec2 p, vec4 box)
+        {
+            vec2 centre = (box.xy + box.zw) * 0.5;
+            vec2 inner = max((box.zw - box.xy) * 0.5 - vec2(boxRadius), vec2(0.0));
+            vec2 q = abs(p - centre) - inner;
+            return length(max(q, vec2(0.0))) + min(max(q.x, q.y), 0.0) - boxRadius;
+        }
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
@@ -172,6 +182,15 @@ internal static class ShaderSources
             {
                 discard;
             }
+            for (int i = 0; i < 2; i++)
+            {
+                // A box with max below min is off; the edge is smoothed over a pixel and a half.
+                if (boxes[i].z > boxes[i].x)
+                {
+                    c.a *= smoothstep(0.0, 1.5, boxDistance(p, boxes[i]));
+                }
+            }
+            if (c.a < 0.004) discard;
             float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
             finalColor = vec4(mix(c.rgb, vec3(g), grey), c.a);
         }

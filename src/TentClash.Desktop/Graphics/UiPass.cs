@@ -123,16 +123,50 @@ internal sealed partial class UiPass
     private Rectangle ToPixels(Rect rect) =>
         new(rect.X * scale, (canvasHeight - rect.Y - rect.Height) * scale, rect.Width * scale, rect.Height * scale);
 
+    /// <summary>The cover is one rectangle that the UI shader cuts the rounded holes out of, with a rim around each.</summary>
     private void DrawCutout(CutoutOverlay overlay, Rect rect, float grey)
     {
-        var hole = overlay.CurrentHole;
         var color = ColorConversion.ToRaylib(overlay.Color.Greyed(grey));
-        var holeMin = Vector2.Clamp(hole.Min, rect.Min, rect.Max);
-        var holeMax = Vector2.Clamp(hole.Max, rect.Min, rect.Max);
-        Fill(Rect.FromMinMax(rect.Min, new Vector2(rect.Max.X, holeMin.Y)), color);
-        Fill(Rect.FromMinMax(new Vector2(rect.Min.X, holeMax.Y), rect.Max), color);
-        Fill(Rect.FromMinMax(new Vector2(rect.Min.X, holeMin.Y), new Vector2(holeMin.X, holeMax.Y)), color);
-        Fill(Rect.FromMinMax(new Vector2(holeMax.X, holeMin.Y), new Vector2(rect.Max.X, holeMax.Y)), color);
+        var first = overlay.Holes[0];
+        var second = overlay.Holes[1];
+        Rlgl.DrawRenderBatchActive();
+        shaders.SetUi(grey, null, Vector3.Zero);
+        shaders.SetBoxes(Box(first), Box(second), overlay.CornerRadius * scale);
+        Raylib.BeginShaderMode(shaders.Ui);
+        Fill(rect, color);
+        Raylib.EndShaderMode();
+        if (overlay.RimColor.A > 0.004f)
+        {
+            var rim = ColorConversion.ToRaylib(overlay.RimColor.Greyed(grey));
+            DrawRim(first, overlay, rim);
+            DrawRim(second, overlay, rim);
+        }
+    }
+
+    private Vector4 Box(CutoutHole hole)
+    {
+        if (!hole.Visible)
+        {
+            return ShaderSet.Off;
+        }
+        var box = hole.Current;
+        return new Vector4(box.Min * scale, box.Max.X * scale, box.Max.Y * scale);
+    }
+
+    private void DrawRim(CutoutHole hole, CutoutOverlay overlay, Raylib_cs.Color color)
+    {
+        if (!hole.Visible)
+        {
+            return;
+        }
+        var box = ToPixels(hole.Current);
+        var shortest = MathF.Min(box.Width, box.Height);
+        if (shortest <= 0)
+        {
+            return;
+        }
+        var roundness = Math.Clamp(2 * overlay.CornerRadius * scale / shortest, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, overlay.RimWidth * scale, color);
     }
 
     private void Fill(Rect rect, Raylib_cs.Color color)

@@ -103,7 +103,7 @@ internal sealed partial class WorldPass
         foreach (var label in labels)
         {
             var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
-            DrawWorldText(label.Text, label.Transform.Position, rotation, label.Size, label.Color, label.OutlineColor);
+            DrawWorldText(label.Text, label.Transform.Position, rotation, label.DrawnSize, label.Color, label.OutlineColor);
         }
         // Floating texts are feedback, read over whatever they rise from: nothing in the scene hides them.
         Rlgl.DrawRenderBatchActive();

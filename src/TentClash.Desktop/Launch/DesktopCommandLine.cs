@@ -27,6 +27,7 @@ internal sealed partial class DesktopCommandLine
     private readonly Option<string?> analytics = new("--analytics") { Description = "Append every publisher-services call as a JSON line", Recursive = true };
     private readonly Option<string?> log = new("--log") { Description = "Also write the game's debug log lines to this file", Recursive = true };
     private readonly Option<bool> dev = new("--dev") { Description = "Development keys", Recursive = true };
+    private readonly Option<bool> noGuide = new("--no-guide") { Description = "No first-time guide in this run", Recursive = true };
     private readonly Option<string?> state = new(StateFile.Option) { Description = "When the run ends, write one JSON object of the live game here" };
     private readonly Option<string?> record = new("--record") { Description = "Write the run's input as a script that --script replays (seed, data and starting save in its header)" };
     private readonly Option<string?> soundLog = new(Audio.SoundLog.Option) { Description = "One JSON line per sound started (frame, sound, volume, pitch)", Recursive = true };
@@ -75,7 +76,7 @@ internal sealed partial class DesktopCommandLine
     private RootCommand Build()
     {
         var root = new RootCommand("Tent Clash: merge tents, then watch two crowds of soldiers fight it out.");
-        foreach (var option in new Option[] { save, seed, headless, frames, script, screenshot, analytics, log, dev, soundLog, settingsFile, mute })
+        foreach (var option in new Option[] { save, seed, headless, frames, script, screenshot, analytics, log, dev, soundLog, settingsFile, mute, noGuide })
         {
             root.Options.Add(option);
         }
@@ -120,6 +121,7 @@ internal sealed partial class DesktopCommandLine
             AnalyticsPath = result.GetValue(analytics),
             LogPath = result.GetValue(log),
             Dev = result.GetValue(dev) || (commands?.Recording?.Dev ?? false),
+            NoGuide = result.GetValue(noGuide) || (commands?.Recording?.NoGuide ?? false),
             StatePath = result.GetValue(state),
             RecordPath = result.GetValue(record),
             SoundLogPath = result.GetValue(soundLog),

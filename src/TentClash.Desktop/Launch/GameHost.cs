@@ -70,7 +70,7 @@ internal sealed partial class GameHost : IDisposable
         KeepSettings(runtime, log);
         var startingSave = RecordingHeader.SaveText(store);
         NoteReplayDifferences(log, startingSave);
-        recording = new RecordingHeader(seed, setup.DataHash ?? "", !settings.Headless || settings.ReplaysWindowRun, settings.Dev, startingSave);
+        recording = new RecordingHeader(seed, setup.DataHash ?? "", !settings.Headless || settings.ReplaysWindowRun, settings.Dev, settings.NoGuide, startingSave);
         var player = script == null ? null : new ScriptPlayer(script.Commands, runtime, setup);
         if (settings.Headless)
         {

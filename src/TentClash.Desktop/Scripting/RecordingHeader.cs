@@ -6,17 +6,18 @@ namespace TentClash.Desktop.Scripting;
 
 /// <summary>
 /// What a recorded run noted in its script's '#' header: the seed, the data files' hash, whether it ran in the
-/// window (the game starts differently there) and with the development keys, and the save it started from, as
-/// one line of the save's JSON. A replay takes the seed, the start and the keys from it, and says in the log when
-/// its data or save differ.
+/// window (the game starts differently there), with the development keys and without the first-time guide, and the
+/// save it started from, as one line of the save's JSON. A replay takes the seed, the start, the keys and the guide
+/// from it, and says in the log when its data or save differ.
 /// </summary>
-internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, bool Dev, string StartingSave)
+internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, bool Dev, bool NoGuide, string StartingSave)
 {
     public const string Title = "# Tent Clash input recording";
     private const string SeedField = "# seed: ";
     private const string DataField = "# data: ";
     private const string WindowField = "# window: ";
     private const string DevField = "# dev: ";
+    private const string NoGuideField = "# no-guide: ";
     private const string SaveField = "# save: ";
 
     public IEnumerable<string> Lines() =>
@@ -27,6 +28,7 @@ internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, b
         DataField + DataHash,
         WindowField + (Window ? "true" : "false"),
         DevField + (Dev ? "true" : "false"),
+        NoGuideField + (NoGuide ? "true" : "false"),
         SaveField + StartingSave,
     ];
 
@@ -37,7 +39,7 @@ internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, b
         {
             return null;
         }
-        string? seed = null, data = null, window = null, dev = null, save = null;
+        string? seed = null, data = null, window = null, dev = null, noGuide = null, save = null;
         foreach (var raw in lines)
         {
             var line = raw.Trim();
@@ -49,10 +51,11 @@ internal sealed record RecordingHeader(int Seed, string DataHash, bool Window, b
             data ??= Field(line, DataField);
             window ??= Field(line, WindowField);
             dev ??= Field(line, DevField);
+            noGuide ??= Field(line, NoGuideField);
             save ??= Field(line, SaveField);
         }
         return int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && data != null && save != null
-            ? new RecordingHeader(number, data, window == "true", dev == "true", save)
+            ? new RecordingHeader(number, data, window == "true", dev == "true", noGuide == "true", save)
             : null;
     }
 

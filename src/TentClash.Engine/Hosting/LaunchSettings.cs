@@ -40,6 +40,9 @@ public sealed record LaunchSettings
     /// <summary>Development keys are on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The game's first-time guide stays off in this run.</summary>
+    public bool NoGuide { get; init; }
+
     /// <summary>
     /// The script is the recording of a window run: the game starts as it did there (the publisher layer's
     /// start-up), headless or not, so that the replay keeps to the recorded frames.

@@ -14,4 +14,10 @@ public sealed class TextLabel : Component
 
     /// <summary>Turned to face the camera each frame; otherwise it lies in the object's x-y plane.</summary>
     public bool FacesCamera { get; set; } = true;
+
+    /// <summary>The line height is <see cref="Size"/> times the object's world scale (its y), rather than <see cref="Size"/> alone.</summary>
+    public bool ScalesWithObject { get; set; }
+
+    /// <summary>Height of a line of text in world units as drawn.</summary>
+    public float DrawnSize => ScalesWithObject ? Size * Transform.LossyScale.Y : Size;
 }

@@ -3,29 +3,37 @@ using System.Numerics;
 namespace TentClash.Engine;
 
 /// <summary>
-/// A dark cover over its rectangle with a rectangular hole (a tutorial's highlight). The cover takes the
-/// pointer; presses inside the hole pass through to what lies below.
+/// A dark cover over its rectangle with two holes (a guide's highlights), each with rounded corners and a rim.
+/// The cover takes the pointer; presses inside a visible hole pass through to what lies below.
 /// </summary>
 public sealed class CutoutOverlay : UiGraphic
 {
+    public const int HoleCount = 2;
+
+    private readonly CutoutHole[] holes = [new(), new() { Visible = false }];
+
     public CutoutOverlay() => Color = new Color(0f, 0f, 0f, 0.7f);
 
-    /// <summary>The hole in canvas units (y up) when no <see cref="Target"/> is set.</summary>
-    public Rect Hole { get; set; }
+    /// <summary>The holes: the first shows from the start, the second is hidden until asked for.</summary>
+    public IReadOnlyList<CutoutHole> Holes => holes;
 
-    /// <summary>An element the hole follows every frame, grown by <see cref="Padding"/>.</summary>
-    public RectTransform? Target { get; set; }
+    /// <summary>Corner radius of the holes in canvas units.</summary>
+    public float CornerRadius { get; set; }
 
-    public float Padding { get; set; }
+    /// <summary>A line drawn around each visible hole; fully transparent draws none.</summary>
+    public Color RimColor { get; set; } = new(1f, 1f, 1f, 0f);
 
-    public Rect CurrentHole => Target != null && Target.IsLive ? Target.CanvasRect.Expanded(Padding) : Hole;
+    public float RimWidth { get; set; } = 6f;
 
-    /// <summary>Fits the hole once to an element's current rectangle.</summary>
-    public void FitTo(RectTransform element, float padding = 0)
+    public override bool HitsAt(Vector2 point)
     {
-        Target = null;
-        Hole = element.CanvasRect.Expanded(padding);
+        foreach (var hole in holes)
+        {
+            if (hole.Contains(point))
+            {
+                return false;
+            }
+        }
+        return true;
     }
-
-    public override bool HitsAt(Vector2 point) => !CurrentHole.Contains(point);
 }

@@ -26,7 +26,7 @@ public sealed class GameSetup : IGameSetup
         runtime.Services.Set<IPublisherServices>(publisher);
         Install(runtime, data);
         runtime.AddScene(LoadingScene.Definition(data));
-        runtime.AddScene(MainScene.Definition(data, launch.Dev));
+        runtime.AddScene(MainScene.Definition(data, launch.Dev, guide: !launch.NoGuide));
         runtime.Boot(0);
     }
 
@@ -35,6 +35,7 @@ public sealed class GameSetup : IGameSetup
     {
         GameSprites.Register(runtime.Sprites);
         EnergySprites.Register(runtime.Sprites);
+        GuideSprites.Register(runtime.Sprites);
         SettingsSprites.Register(runtime.Sprites);
         DeploySprites.Register(runtime.Sprites);
         GameSounds.Register(runtime.Sounds);

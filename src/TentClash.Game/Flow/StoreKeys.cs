@@ -23,6 +23,12 @@ public static class StoreKeys
     /// <summary>Upgrades bought for one unit type: its unit name with "UpgradeCount" appended.</summary>
     public static string UpgradeCount(string unitName) => unitName + UpgradeCountSuffix;
 
+    /// <summary>1 once a chapter of the first-time guide has passed its last step: "Guide", the chapter's key, "Done".</summary>
+    public static string GuideDone(string chapter) => "Guide" + chapter + "Done";
+
+    /// <summary>While a guide chapter is under way: the step it goes on from at the next load ("Guide", the chapter's key, "Step").</summary>
+    public static string GuideStep(string chapter) => "Guide" + chapter + "Step";
+
     /// <summary>Tent tier standing on a board cell: the cell's index in the board's list, in decimal.</summary>
     public static string Cell(int cellIndex) => cellIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -60,6 +60,7 @@ public sealed class Dragger : Component, IPointerHandler
         else if (closest.tent != null && closest.tent != tent && closest.tent.myTier == tent.myTier && board.CanMerge(tent.myTier))
         {
             var nextTier = tent.myTier + 1;
+            board.merges++;
             currentGrid.DestroyPart();
             // Held until the merged tent arrives, so that no purchase or drop takes the cell meanwhile.
             closest.awaitingMerge = true;

@@ -20,6 +20,9 @@ public sealed class MergeTable : Singleton<MergeTable>
     public List<Grid> grids = [];
     public List<TentManager> tents = [];
     public GameObject? fx;
+
+    /// <summary>Merges made on this board in this scene.</summary>
+    public int merges;
     [DesignerField]
     public float scaleDuration = 0.4f;
     [DesignerField]

@@ -57,7 +57,7 @@ public sealed class CampaignSimulator
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Store = store });
         runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime));
         GameSetup.Install(runtime, data);
-        runtime.AddScene(MainScene.Definition(data, devKeys: false));
+        runtime.AddScene(MainScene.Definition(data, devKeys: false, guide: false));
         runtime.Boot();
         var player = new SimplePlayer(runtime);
         UpgradesPerRun.Add(0);

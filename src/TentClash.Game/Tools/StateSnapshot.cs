@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Combat;
 using Economy;
 using Flow;
+using Guidance;
 using Merge;
 using Recap;
 using TentClash.Engine;
@@ -44,6 +45,30 @@ public sealed class StateSnapshot
             ["multiplierBoard"] = MultiplierBoard(runtime.FindFirst<MultiplierPanel>()),
             ["gcCollections"] = runtime.GcCollections,
             ["deploy"] = Deploy(runtime.FindFirst<DefendInstanceSystem>()),
+            ["guide"] = Guide(runtime.FindFirst<TutorialManager>()),
+        };
+    }
+
+    /// <summary>The first-time guide: the chapter under way and its step (or nulls), and the chapters done, in order.</summary>
+    private static JsonObject? Guide(TutorialManager? guide)
+    {
+        if (guide == null)
+        {
+            return null;
+        }
+        var done = new JsonArray();
+        foreach (var chapter in new[] { guide.FirstFight, guide.FirstBoard })
+        {
+            if (guide.IsDone(chapter))
+            {
+                done.Add(chapter.Name);
+            }
+        }
+        return new JsonObject
+        {
+            ["active"] = guide.Active?.Name,
+            ["step"] = guide.Active == null ? null : guide.Step,
+            ["done"] = done,
         };
     }
 

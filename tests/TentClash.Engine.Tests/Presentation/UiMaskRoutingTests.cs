@@ -39,7 +39,7 @@ public sealed class UiMaskRoutingTests
         target.Place(new(0.5f, 0.5f), new(200, 200), Vector2.Zero);
         var cover = runtime.CreateObject("Cover", canvas.Transform);
         cover.AddComponent<RectTransform>().Stretch();
-        cover.AddComponent<CutoutOverlay>().Target = target;
+        cover.AddComponent<CutoutOverlay>().Holes[0].Follow(target);
 
         Assert.Equal(1, Click(InHole));
         Assert.Equal(0, Click(OutsideHole));
@@ -48,6 +48,25 @@ public sealed class UiMaskRoutingTests
         target.AnchoredPosition = new Vector2(-440, 760);
         Assert.Equal(0, Click(InHole));
         Assert.Equal(1, Click(OutsideHole));
+    }
+
+    [Theory]
+    // Which holes show, then the clicks let through at the first hole, the second hole and elsewhere.
+    [InlineData(true, false, 1, 0, 0)]
+    [InlineData(true, true, 1, 1, 0)]
+    [InlineData(false, true, 0, 1, 0)]
+    [InlineData(false, false, 0, 0, 0)]
+    public void PressesPassThroughEitherVisibleHoleOnly(bool first, bool second, int atFirst, int atSecond, int elsewhere)
+    {
+        var cover = runtime.CreateObject("Cover", canvas.Transform);
+        cover.AddComponent<RectTransform>().Stretch();
+        var overlay = cover.AddComponent<CutoutOverlay>();
+        overlay.Holes[0].Rect = new Rect(440, 860, 200, 200);
+        overlay.Holes[0].Visible = first;
+        overlay.Holes[1].Rect = new Rect(0, 1620, 200, 200);
+        overlay.Holes[1].Visible = second;
+
+        Assert.Equal((atFirst, atSecond, elsewhere), (Click(InHole), Click(OutsideHole), Click(new Vector2(900, 300))));
     }
 
     [Fact]

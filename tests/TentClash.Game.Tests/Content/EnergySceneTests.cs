@@ -14,7 +14,7 @@ public sealed class EnergySceneTests
 
     private static (Runtime Runtime, Finger Finger) Level(int levelIndex = 0, bool devKeys = false)
     {
-        var runtime = SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys), levelIndex: levelIndex);
+        var runtime = SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys, guide: false), levelIndex: levelIndex);
         var finger = new Finger();
         runtime.InputSource = finger;
         runtime.Step(Dt);

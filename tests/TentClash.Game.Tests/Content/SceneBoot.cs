@@ -29,7 +29,7 @@ internal static class SceneBoot
     }
 
     public static Runtime Level(GameData data, int seed = 1, int levelIndex = 0) =>
-        Boot(data, d => MainScene.Definition(d, devKeys: false), seed, levelIndex);
+        Boot(data, d => MainScene.Definition(d, devKeys: false, guide: false), seed, levelIndex);
 
     /// <summary>Steps 1/60 s frames until <paramref name="done"/> holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
     public static void Until(Runtime runtime, Func<bool> done, double maxSeconds)

@@ -14,7 +14,7 @@ public sealed class SavedValueTests
     private const float Dt = 1f / 60f;
     private static readonly Lazy<GameData> Data = new(() => GameData.Load());
 
-    private static Runtime Level(MemoryStore store) => SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys: false), store);
+    private static Runtime Level(MemoryStore store) => SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys: false, guide: false), store);
 
     // Null stands for the last level played: the table's last entry but one.
     [Theory]

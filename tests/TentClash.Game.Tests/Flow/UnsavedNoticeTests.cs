@@ -37,7 +37,7 @@ public sealed class UnsavedNoticeTests
     public void TheMenuShowsANoticeWhileProgressCannotBeSavedAndDropsItOnceASaveSucceeds()
     {
         var store = new FailingStore();
-        var runtime = SceneBoot.Boot(GameData.Load(), d => MainScene.Definition(d, devKeys: false), store);
+        var runtime = SceneBoot.Boot(GameData.Load(), d => MainScene.Definition(d, devKeys: false, guide: false), store);
         runtime.Step(1f / 60);
         var notice = runtime.ActiveScene.Roots.Select(r => r.Transform.FindDeep("UnsavedNotice")).Single(t => t != null)!.GameObject;
         Assert.False(notice.ActiveInHierarchy);

@@ -14,20 +14,23 @@ namespace Content;
 /// </summary>
 public static partial class MainScene
 {
-    public static SceneDefinition Definition(GameData data, bool devKeys) =>
-        new(GameManager.MainSceneName, rt => Build(rt, data, devKeys));
+    /// <summary>The scene; <paramref name="guide"/> false leaves the first-time guide out of it.</summary>
+    public static SceneDefinition Definition(GameData data, bool devKeys, bool guide) =>
+        new(GameManager.MainSceneName, rt => Build(rt, data, devKeys, guide));
 
-    private static void Build(Runtime rt, GameData data, bool devKeys)
+    private static void Build(Runtime rt, GameData data, bool devKeys, bool guide)
     {
         var game = BuildBattlefield(rt, data);
         var board = BuildBoard(rt, data);
         var enemyBoard = BuildEnemyBoard(rt, data);
         var energyButton = BuildEnergyButton(rt, data);
-        BuildScreens(rt, data, game, energyButton);
+        var canvas = BuildScreens(rt, data, game, energyButton);
         var levels = rt.CreateObject("LevelManager").AddComponent<LevelManager>();
         levels.levels.Add(LevelLayout());
         levels.mergeTable = board;
         levels.enemyTable = enemyBoard;
+        BuildGuide(rt, data, canvas, energyButton, guide);
+        BuildIris(rt, data);
         PauseOverlay.Build(rt);
         if (devKeys)
         {

@@ -14,7 +14,7 @@ public static partial class MainScene
     private const float ShopPitch = 255f;
     private const float ShopRowShift = 130f;
 
-    private static void BuildScreens(Runtime rt, GameData data, GameManager game, GameObject energyButton)
+    private static Transform BuildScreens(Runtime rt, GameData data, GameManager game, GameObject energyButton)
     {
         var ui = new UiBuilder(rt);
         var canvas = ui.Canvas("Canvas").Transform;
@@ -37,6 +37,7 @@ public static partial class MainScene
         music.game = game;
         music.recapPanel = manager.recapPanel;
         BuildUnsavedNotice(rt, ui, canvas);
+        return canvas;
     }
 
     /// <summary>

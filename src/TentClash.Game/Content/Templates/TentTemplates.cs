@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Guidance;
 using Merge;
 using TentClash.Engine;
 
@@ -76,9 +77,15 @@ public static class TentTemplates
             Fence(rt, look.Transform, size);
         }
         var label = rt.CreateObject(TentManager.LabelName, tent.Transform).AddComponent<TextLabel>();
-        label.Size = 0.45f;
+        // The tent gives its label a scale of its own (4, or 6 on the far side), which the label keeps on screen
+        // from near and far; these sizes make near and far labels read alike.
+        label.Size = enemy ? 0.09f : 0.12f;
+        label.ScalesWithObject = true;
+        label.FacesCamera = false;
         label.Color = Color.White;
         label.OutlineColor = new Color(0.1f, 0.12f, 0.2f, 0.85f);
+        label.GameObject.AddComponent<LookAtCamera>();
+        label.GameObject.AddComponent<LockToScreenSize>();
         var manager = tent.AddComponent<TentManager>();
         manager.enemy = enemy;
         manager.unit = record.unit;
