@@ -18,7 +18,6 @@ public sealed partial class TutorialManager
     public GameObject? playButton;
 
     private readonly List<BuyableItem> shopButtons = [];
-    private int mergesAtStart;
     private bool playPressed;
 
     /// <summary>Buy a tent (the shop button of a tier already on the board), merge it with its twin, press PLAY.</summary>
@@ -62,7 +61,6 @@ public sealed partial class TutorialManager
     private IEnumerator<Wait> OfferFirstBoard()
     {
         yield return Wait.NextFrame;
-        mergesAtStart = MergeTable.Instance(Runtime)?.merges ?? 0;
         if (active == null && ShouldRunFirstBoard())
         {
             Begin(FirstBoard);
@@ -89,7 +87,8 @@ public sealed partial class TutorialManager
         }
     }
 
-    private bool Merged() => (MergeTable.Instance(Runtime)?.merges ?? 0) > mergesAtStart;
+    /// <summary>A merge in this menu; the chapter is only offered as a menu opens, so any merge of the scene counts.</summary>
+    private bool Merged() => (MergeTable.Instance(Runtime)?.merges ?? 0) > 0;
 
     /// <summary>The first shop button that sells the tier of a tent on the board (affordable, with a free cell, when asked).</summary>
     private BuyableItem? ShopButtonToBuy(bool mustAfford)

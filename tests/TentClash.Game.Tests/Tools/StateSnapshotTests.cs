@@ -41,7 +41,7 @@ public sealed class StateSnapshotTests
 
         Assert.Equal(before, runtime.CreatedObjectCount);
         Assert.Equal(runtime.Clock.FrameCount, (long)state["frame"]!);
-        foreach (var field in new[] { "status", "level", "gems", "energy", "energyMax", "miners", "board", "upgrades", "army", "soldiers", "multiplierBoard", "deploy" })
+        foreach (var field in new[] { "status", "level", "gems", "energy", "energyMax", "miners", "board", "upgrades", "army", "soldiers", "multiplierBoard", "deploy", "guide" })
         {
             Assert.True(state.ContainsKey(field), field);
             Assert.Null(state[field]);
