@@ -103,7 +103,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     }
 
     /// <summary>True once the chapter has passed its last step (in this or an earlier run).</summary>
-    public bool IsDone(GuideChapter chapter) => Runtime.Store.GetInt(StoreKeys.GuideDone(chapter.Key)) == 1;
+    public bool IsDone(GuideChapter chapter) => Runtime.Store.GetIntInRange(StoreKeys.GuideDone(chapter.Key), 0, 1, Runtime.Log) == 1;
 
     private void Begin(GuideChapter chapter)
     {
@@ -169,7 +169,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     private int? RememberedStep(GuideChapter chapter)
     {
         var key = StoreKeys.GuideStep(chapter.Key);
-        return Runtime.Store.HasKey(key) ? Math.Clamp(Runtime.Store.GetInt(key), 1, chapter.Count) : null;
+        return Runtime.Store.HasKey(key) ? Runtime.Store.GetIntInRange(key, 1, chapter.Count, Runtime.Log) : null;
     }
 
     /// <summary>Held input shows as the full cover; once let through, the cover lightens so that the rest of the screen reads as usable.</summary>

@@ -8,9 +8,9 @@ namespace TentClash.Game.Tests;
 /// <summary>A running game with the game's pictures and templates, booted into one scene built from the data.</summary>
 internal static class SceneBoot
 {
-    public static Runtime Boot(GameData data, Func<GameData, SceneDefinition> scene, int seed = 1, int levelIndex = 0, IKeyValueStore? store = null)
+    public static Runtime Boot(GameData data, Func<GameData, SceneDefinition> scene, int seed = 1, int levelIndex = 0)
     {
-        store ??= new MemoryStore();
+        var store = new MemoryStore();
         store.SetInt(StoreKeys.LevelIndex, levelIndex);
         return Boot(data, scene, store, seed);
     }

@@ -22,7 +22,8 @@ internal sealed class GuideWorld
     {
         Store = store ?? new MemoryStore();
         Store.SetInt(StoreKeys.CoinCount, gems);
-        Runtime = SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys: false, guide: true), levelIndex: levelIndex, store: Store);
+        Store.SetInt(StoreKeys.LevelIndex, levelIndex);
+        Runtime = SceneBoot.Boot(Data.Value, d => MainScene.Definition(d, devKeys: false, guide: true), Store);
         Runtime.Step(Dt);
     }
 
