@@ -22,11 +22,21 @@ public sealed class Hand : Component
     public GameObject? targetButton;
     public float timer;
 
-    /// <summary>The hand's turn on screen in degrees, counter-clockwise.</summary>
+    /// <summary>The hand's turn on screen in degrees, counter-clockwise, where it has room.</summary>
     public float tilt;
 
-    /// <summary>Below this height (canvas units) the hand turns over and points down from above, so that it stays on screen.</summary>
-    public float flipBelow;
+    /// <summary>Its turn near the right edge, so that it reaches in from the left.</summary>
+    public float tiltAtRight;
+
+    /// <summary>Its turn near the bottom edge (below <see cref="bottom"/>), pointing down from above, and that near the bottom left corner.</summary>
+    public float tiltAtBottom;
+
+    public float tiltAtBottomLeft;
+
+    /// <summary>How close to an edge (canvas units) counts as near it.</summary>
+    public float edge;
+
+    public float bottom;
 
     private RectTransform? element;
 
@@ -38,14 +48,17 @@ public sealed class Hand : Component
         {
             timer += DeltaTime * movementSpeed;
             var from = Place(leftPoint!);
-            MoveTo(from + (Phase() * (Place(rightPoint!) - from)));
+            var to = Place(rightPoint!);
+            // One lean for the whole swipe, taken at its middle, so that the hand does not turn over on the way.
+            MoveTo(from + (Phase() * (to - from)), (from + to) / 2f);
         }
         else if (Runtime.Exists(targetButton))
         {
             timer += DeltaTime * movementSpeed * TapRate;
             var scale = SmallScale + (Phase() * (LargeScale - SmallScale));
             Transform.LocalScale = new Vector3(scale, scale, scale);
-            MoveTo(Place(targetButton!));
+            var at = Place(targetButton!);
+            MoveTo(at, at);
         }
     }
 
@@ -56,7 +69,8 @@ public sealed class Hand : Component
         targetButton = target;
         timer = 0f;
         leftPoint = null;
-        MoveTo(Place(target));
+        var at = Place(target);
+        MoveTo(at, at);
     }
 
     /// <summary>Swipes between the two points from the next frame on, at full size.</summary>
@@ -72,17 +86,28 @@ public sealed class Hand : Component
     /// <summary>Where the fingertip is on the canvas (units, y up).</summary>
     public Vector2 Position => element?.AnchoredPosition ?? Vector2.Zero;
 
+    /// <summary>The hand leans so that it stays on screen: away from the bottom and right edges it points at.</summary>
+    private float TurnAt(Vector2 point)
+    {
+        var width = element?.Canvas?.Size.X ?? 0f;
+        if (point.Y < bottom)
+        {
+            return point.X < edge ? tiltAtBottomLeft : tiltAtBottom;
+        }
+        return point.X > width - edge ? tiltAtRight : tilt;
+    }
+
     private float Phase() => Math.Clamp((MathF.Sin(timer) + 1f) * 0.5f, 0f, 1f);
 
     private Vector2 Place(GameObject target) => element?.Canvas is { } canvas ? ScreenPlace.Center(target, canvas) : Vector2.Zero;
 
     /// <summary>The hand is anchored at the canvas's bottom-left corner, so its anchored position is the canvas point.</summary>
-    private void MoveTo(Vector2 point)
+    private void MoveTo(Vector2 point, Vector2 leanFor)
     {
         if (element != null)
         {
             element.AnchoredPosition = point;
-            Transform.LocalRotation = Rotations.AngleAxis(point.Y < flipBelow ? tilt + 180f : tilt, Vector3.UnitZ);
+            Transform.LocalRotation = Rotations.AngleAxis(TurnAt(leanFor), Vector3.UnitZ);
         }
     }
 }

@@ -21,13 +21,13 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     public CutoutOverlay? highlights;
     public Hand? hand;
 
-    /// <summary>Presses outside the holes pass through once a step has waited this long, so that nothing stays blocked.</summary>
+    /// <summary>Presses outside the holes pass through once an ask has been on screen this long, so that nothing stays blocked.</summary>
     [DesignerField]
     public float inputHoldSeconds = 6f;
 
     private GuideChapter? active;
     private int step;
-    private float stepTime;
+    private float askTime;
     private Routine? routine;
     private Color coverColor;
 
@@ -81,8 +81,12 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
             Interrupt();
             return;
         }
-        stepTime += DeltaTime;
-        HoldInput(stepTime < inputHoldSeconds);
+        askTime += DeltaTime;
+        HoldInput(askTime < inputHoldSeconds);
+        if (active == FirstFight)
+        {
+            ShowTally();
+        }
     }
 
     protected override void OnLateUpdate()
@@ -108,6 +112,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     private void Begin(GuideChapter chapter)
     {
         active = chapter;
+        askTime = 0f;
         routine = StartRoutine(Run(chapter, chapter.ResumeAt(RememberedStep(chapter) ?? 1)));
     }
 
@@ -124,7 +129,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
             var next = chapter[number];
             if (next.Act != null)
             {
+                // A new ask on screen holds other presses back again; a wait that passes does not.
                 next.Act();
+                askTime = 0f;
             }
             else if (next.Condition != null)
             {
@@ -141,7 +148,7 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
     private void Enter(GuideChapter chapter, int number)
     {
         step = number;
-        stepTime = 0f;
+        shownTally = -1;
         Runtime.Store.SetInt(StoreKeys.GuideStep(chapter.Key), number);
     }
 

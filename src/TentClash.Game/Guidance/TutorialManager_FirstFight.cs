@@ -28,6 +28,11 @@ public sealed partial class TutorialManager
     public GameObject? swordAndShieldInstance;
     public GameObject? archerInstance;
 
+    /// <summary>How many of the asked placements are done ("1/3"), in the placing captions.</summary>
+    public UiText? meleeTally;
+    public UiText? rangedTally;
+    private int shownTally = -1;
+
     /// <summary>
     /// Tap for energy, pick the sword-and-shield unit and place three, pick the archer and place two, buy a miner:
     /// then the overlay goes and the enemy waves come.
@@ -121,6 +126,24 @@ public sealed partial class TutorialManager
         }
         GameObject?[] controls = [energyBarImage, energyButtonImage, swordAndShieldButton, archerButton, minerButton, swordAndShieldInstance, archerInstance];
         return Array.TrueForAll(controls, Runtime.Exists);
+    }
+
+    /// <summary>Counts the placements on the placing captions, writing only when the count changes.</summary>
+    private void ShowTally()
+    {
+        var counters = Counters();
+        var (text, count, of) = step switch
+        {
+            10 => (meleeTally, counters?.meeleeInstanceCount ?? 0, MeleeToPlace),
+            15 => (rangedTally, counters?.rangeInstanceCount ?? 0, RangedToPlace),
+            _ => (null, 0, 0),
+        };
+        if (text == null || count == shownTally)
+        {
+            return;
+        }
+        shownTally = count;
+        text.Text = Math.Min(count, of).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + of.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private float Energy() => ButtonEnergyManager.Instance(Runtime)?.currentEnergyCount ?? 0f;

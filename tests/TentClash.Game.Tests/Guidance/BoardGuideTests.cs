@@ -122,7 +122,7 @@ public sealed class BoardGuideTests
     }
 
     [Fact]
-    public void PressesOutsideTheHolesAreHeldBackOnlyForTheFirstSecondsOfAStep()
+    public void PressesOutsideTheHolesAreHeldBackOnlyForTheFirstSecondsOfAnAsk()
     {
         var world = new GuideWorld(levelIndex: 1, gems: 200);
         world.Seconds(1);
@@ -135,7 +135,7 @@ public sealed class BoardGuideTests
         world.Seconds(world.Guide.inputHoldSeconds);
         Assert.True(world.PassesAt(elsewhere));
 
-        // A new step holds again.
+        // A new ask holds them again.
         world.Named("ShopButton0").GetComponent<BuyableItem>()!.SelectItem();
         world.Seconds(0.1);
         Assert.False(world.PassesAt(elsewhere));

@@ -49,9 +49,13 @@ public static partial class MainScene
         element.Pivot = GuideSprites.Fingertip;
         var hand = data.Tuning.ApplyTo(image.GameObject.AddComponent<Hand>());
         // Tilted a little, so that the finger points up and to the left and the hand keeps clear of what it points at;
-        // near the bottom edge it points down from above.
+        // near the right edge it reaches in from the left, near the bottom it points down from above.
         hand.tilt = 16f;
-        hand.flipBelow = 300f;
+        hand.tiltAtRight = -40f;
+        hand.tiltAtBottom = 196f;
+        hand.tiltAtBottomLeft = 140f;
+        hand.edge = 260f;
+        hand.bottom = 300f;
         return hand;
     }
 
@@ -60,10 +64,10 @@ public static partial class MainScene
         tutorial.energyIsLow = Caption(ui, panel, "EnergyIsLow", "Energy is low!", new(0, 0), new(120, 470), 560f);
         tutorial.taptaptap = Caption(ui, panel, "TapTapTap", "Tap tap tap!", new(0, 0), new(170, 280), 500f);
         tutorial.pickMeleeText = Caption(ui, panel, "PickMelee", "Pick the swordsman", new(0.5f, 0.5f), new(0, CaptionY), 760f);
-        tutorial.placeMeleeText = Caption(ui, panel, "PlaceMelee", "Drag 3 swordsmen onto the field", new(0.5f, 0.5f), new(0, CaptionY), 900f);
+        (tutorial.placeMeleeText, tutorial.meleeTally) = Tallied(ui, panel, "PlaceMelee", "Place 3 swordsmen");
         tutorial.pickArcherText = Caption(ui, panel, "PickArcher", "Now pick the archer", new(0.5f, 0.5f), new(0, CaptionY), 760f);
-        tutorial.placeArcherText = Caption(ui, panel, "PlaceArcher", "Drag 2 archers onto the field", new(0.5f, 0.5f), new(0, CaptionY), 900f);
-        tutorial.buyMinerText = Caption(ui, panel, "BuyMiner", "Buy a miner: he mines energy for you", new(0.5f, 0.5f), new(0, CaptionY), 960f);
+        (tutorial.placeArcherText, tutorial.rangedTally) = Tallied(ui, panel, "PlaceArcher", "Place 2 archers");
+        tutorial.buyMinerText = Caption(ui, panel, "BuyMiner", "Buy a miner to mine energy", new(0.5f, 0.5f), new(0, CaptionY), 820f);
         tutorial.buyTentText = Caption(ui, panel, "BuyTent", "Buy a tent with your gems", new(0.5f, 0.5f), new(0, CaptionY), 820f);
         tutorial.mergeText = Caption(ui, panel, "MergeTents", "Merge: drag a tent onto its twin", new(0.5f, 0.5f), new(0, CaptionY), 900f);
         tutorial.pressPlayText = Caption(ui, panel, "PressPlay", "A stronger tent! Now press PLAY", new(0.5f, 0.5f), new(0, CaptionY), 900f);
@@ -77,6 +81,18 @@ public static partial class MainScene
         var label = ui.Text("Text", bubble.Transform, text, 52, Palette.Ink, new(0.5f, 0.5f), new(width - 40, 110), new(0, 4));
         label.RaycastTarget = false;
         return bubble.GameObject;
+    }
+
+    /// <summary>A caption with the count of placements done so far at its right end, in a gold badge.</summary>
+    private static (GameObject Caption, UiText Tally) Tallied(UiBuilder ui, Transform panel, string name, string text)
+    {
+        var caption = Caption(ui, panel, name, text, new(0.5f, 0.5f), new(0, CaptionY), 760f);
+        caption.Transform.Find("Text")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-70, 4);
+        var badge = ui.Image("TallyBadge", caption.Transform, "button", Palette.Gold, new(1, 0.5f), new(130, 92), new(-18, 2));
+        badge.RaycastTarget = false;
+        var tally = ui.Text("Tally", badge.Transform, "0/0", 50, Palette.Ink, new(0.5f, 0.5f), new(126, 88), new(0, 3));
+        tally.RaycastTarget = false;
+        return (caption, tally);
     }
 
     /// <summary>The iris on the topmost canvas: a circle that opens over the scene and the dark cover around it.</summary>
