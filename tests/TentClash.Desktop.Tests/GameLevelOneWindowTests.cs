@@ -1,6 +1,6 @@
 namespace TentClash.Desktop.Tests;
 
-/// <summary>The first level through the window as a player plays it: play, watch, claim, then spend the gems.</summary>
+/// <summary>The first level through the window as a player plays it: play, bring reinforcements, claim, then spend the gems.</summary>
 public sealed class GameLevelOneWindowTests : IDisposable
 {
     private readonly GameRun run = new();
@@ -10,14 +10,20 @@ public sealed class GameLevelOneWindowTests : IDisposable
     [Fact]
     public void WinningTheFirstLevelPaysGemsThatBuyATentOnTheNextLevelsBoard()
     {
-        run.Play(window: true, frames: 1640,
+        // The first level's camp takes reinforcements: taps on the crystal five times a second, a swordsman picked
+        // and placed whenever the energy covers one.
+        var fight = Enumerable.Range(0, 155).Select(i => $"{250 + (i * 12)} tap EnergyButton")
+            .Concat(Enumerable.Range(0, 30).Select(i => $"{296 + (i * 60)} tap DeployArea0"));
+        run.Play(window: true, frames: 2640,
         [
             "110 tap PlayButton",
-            "1300 screenshot {dir}/recap.png",
-            "1320 tap ClaimButton",
-            "1500 screenshot {dir}/level2.png",
-            "1510 tap ShopButton0",
-            "1600 screenshot {dir}/bought.png",
+            "260 tap DeployButton0",
+            .. fight.OrderBy(line => int.Parse(line.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)),
+            "2300 screenshot {dir}/recap.png",
+            "2320 tap ClaimButton",
+            "2500 screenshot {dir}/level2.png",
+            "2510 tap ShopButton0",
+            "2600 screenshot {dir}/bought.png",
         ]);
 
         Assert.True(run.Result!.ExitCode == 0, run.Result.Error);

@@ -11,8 +11,10 @@ public sealed class SoundWindowTests : IDisposable
         (int)sounds.First(s => names.Contains(s.Sound)).Frame;
 
     [Fact]
-    public void TheFirstLevelIsHeardInOrderWhileNothingStartsDuringAPauseAndThePausedScreenSaysSo()
+    public void AWonLevelIsHeardInOrderWhileNothingStartsDuringAPauseAndThePausedScreenSaysSo()
     {
+        // The second level, which the starting tent wins alone (the first takes reinforcements).
+        File.WriteAllText(run.SavePath, """{"LevelIndex": 1}""");
         // A sound device that plays into nothing, where the system's sound library knows that kind of device.
         var config = Path.Combine(run.Folder, "null-sound.conf");
         File.WriteAllText(config, "pcm.!default {\n  type null\n}\n");

@@ -63,6 +63,7 @@ public sealed partial class GameData
         foreach (var tent in tents)
         {
             problems.InRange(tent, nameof(TentTier.spawnCount), tent.spawnCount, 1, 400);
+            problems.InRange(tent, nameof(TentTier.shownTier), tent.shownTier, -1, tents.Count - 1);
             if (Known(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog.Templates, "template"))
             {
                 AUnitBody(problems, tent, nameof(TentTier.soldier), tent.soldier, catalog);

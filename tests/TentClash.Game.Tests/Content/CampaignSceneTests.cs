@@ -34,8 +34,9 @@ public sealed class CampaignSceneTests
         SceneBoot.Until(runtime, () => !Runtime.Exists(game), 3);
 
         Assert.Equal(won ? level + 1 : level, runtime.Store.GetInt(StoreKeys.LevelIndex));
-        // The campaign's first two levels are won with the starting tent alone; from the third on it takes more.
-        Assert.Equal(level <= 1, won);
+        // The first level's camp outlasts the starting tent alone (it takes the reinforcements the guide teaches);
+        // the second is won with it; from the third on it takes more.
+        Assert.Equal(level == 1, won);
     }
 
     [Fact]

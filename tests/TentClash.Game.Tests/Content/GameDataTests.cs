@@ -58,8 +58,8 @@ public sealed class GameDataTests
 
     // Each edit takes the first match: level 1's only tent, and the first tier of SwordShield (the first tent's unit).
     [Theory]
-    [InlineData("levels.json", "[{ \"targetGrids\": \"EnemySpot1\", \"tentTier\": 1 }]", "[]", "$.levelVaribles[0].gridVaribles: has no enemy tent")]
-    [InlineData("levels.json", "\"tentTier\": 1 }]", "\"tentTier\": 0 }]", "$.levelVaribles[0].gridVaribles: has no enemy tent")]
+    [InlineData("levels.json", "[{ \"targetGrids\": \"EnemySpot1\", \"tentTier\": 17 }]", "[]", "$.levelVaribles[0].gridVaribles: has no enemy tent")]
+    [InlineData("levels.json", "\"tentTier\": 17 }]", "\"tentTier\": 0 }]", "$.levelVaribles[0].gridVaribles: has no enemy tent")]
     [InlineData("units.json", "\"baseDamage\": [18.0,", "\"baseDamage\": [0,", "$.units[0].stats[0].baseDamage[0]: is 0, but a tent or a wave")]
     [InlineData("units.json", "\"baseAttackRange\": [2.0, 2.0,", "\"baseAttackRange\": [2.0, 0,", "$.units[0].stats[0].baseAttackRange[1]: is 0, but")]
     [InlineData("units.json", "\"baseNoticeRange\": [40, 40, 40]", "\"baseNoticeRange\": [40, 40, 0]", "$.units[0].stats[0].baseNoticeRange[2]: is 0, but")]
@@ -125,5 +125,19 @@ public sealed class GameDataTests
         var error = Assert.Throws<DataLoadException>(folder.Load);
 
         Assert.Equal([$"Content/Data/tents.json:{line}: {expected}"], error.Lines);
+    }
+
+    [Theory]
+    [InlineData(17)]
+    [InlineData(-2)]
+    public void ATentShowsOnlyATierOfItsOwnList(int shown)
+    {
+        using var folder = new DataFolder();
+        var line = folder.Edit("tents.json", "\"shownTier\": 0", "\"shownTier\": " + shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var error = Assert.Throws<DataLoadException>(folder.Load);
+
+        var problem = Assert.Single(error.Lines);
+        Assert.StartsWith($"Content/Data/tents.json:{line}: $.enemyTents[16].shownTier: ", problem);
     }
 }

@@ -53,6 +53,8 @@ public sealed class SavedValueTests
     {
         var store = new MemoryStore();
         store.SetInt(StoreKeys.CoinCount, 2_147_483_600);
+        // The second level, which the starting tent wins alone.
+        store.SetInt(StoreKeys.LevelIndex, 1);
         var runtime = Level(store);
         runtime.Step(Dt);
         var game = GameManager.Instance(runtime)!;

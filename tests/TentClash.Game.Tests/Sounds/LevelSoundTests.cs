@@ -17,9 +17,10 @@ public sealed class LevelSoundTests
         runtime.FindFirst<Canvas>()!.Transform.FindDeep(button)!.GameObject.GetComponent<UiButton>()!.Click();
 
     [Fact]
-    public void TheFirstLevelIsHeardInItsOrderWithItsMusicFollowingTheLevel()
+    public void AWonLevelIsHeardInItsOrderWithItsMusicFollowingTheLevel()
     {
-        var runtime = SceneBoot.Level(Data.Value, seed: 3);
+        // The second level, which the starting tent wins alone (the first takes reinforcements).
+        var runtime = SceneBoot.Level(Data.Value, seed: 3, levelIndex: 1);
         var journal = new SoundJournal(runtime);
         journal.Step(Dt);
         var game = GameManager.Instance(runtime)!;

@@ -54,6 +54,32 @@ internal sealed class GuideWorld
 
     public CutoutOverlay Cover => Guide.highlights!;
 
+    public DefendInstanceSystem Counters => DefendInstanceSystem.Instance(Runtime)!;
+
+    public Economy.ButtonEnergyManager Energy => Economy.ButtonEnergyManager.Instance(Runtime)!;
+
+    public static Combat.Unit Unit(string name) => Data.Value.FindUnit(name)!;
+
+    /// <summary>Presses PLAY and steps until the fight has started and the guide has had its first frame.</summary>
+    public void Fight()
+    {
+        UIManager.Instance(Runtime)!.StartGameButton();
+        while (Game.gameStatus != GameStatus.PLAY)
+        {
+            Runtime.Step(Dt);
+        }
+        Runtime.Step(Dt);
+    }
+
+    /// <summary>Steps until the active chapter is at <paramref name="step"/> (or has stopped), for at most a minute.</summary>
+    public void UntilStep(int step)
+    {
+        for (var i = 0; i < 3600 && Active.Step is { } now && now < step; i++)
+        {
+            Runtime.Step(Dt);
+        }
+    }
+
     public void Seconds(double seconds)
     {
         for (var i = 0; i < (int)Math.Round(seconds / Dt); i++)

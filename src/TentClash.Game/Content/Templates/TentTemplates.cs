@@ -43,7 +43,10 @@ public static class TentTemplates
         // The enemy's list is long and its spots close together: its tents grow at half the pace.
         for (var index = 0; index < data.Tents.enemyTents.Count; index++)
         {
-            runtime.Resources.Register(Build(EnemyName(index), data.Tents.enemyTents[index], index, index / 2, enemy: true));
+            // A tent shows its place in the ladder, unless the data has it show another.
+            var record = data.Tents.enemyTents[index];
+            var shown = record.shownTier >= 0 ? record.shownTier : index;
+            runtime.Resources.Register(Build(EnemyName(index), record, shown, shown / 2, enemy: true));
         }
     }
 

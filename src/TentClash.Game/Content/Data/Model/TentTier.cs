@@ -13,4 +13,8 @@ public sealed class TentTier
     public string soldier = "";
 
     public int spawnCount;
+
+    /// <summary>The tier the tent shows (its label and look), when it is not its place in the ladder; -1 for its place.</summary>
+    [DataOptional]
+    public int shownTier = -1;
 }
