@@ -28,10 +28,7 @@ public sealed partial class TutorialManager
         {
             Show(tutorialPanel);
             HideHole(1);
-            var button = ShopButtonToBuy(mustAfford: false)?.GameObject;
-            Fit(0, button);
-            PointAt(button);
-            Say(buyTentText);
+            AskToPress(ShopButtonToBuy(mustAfford: false)?.GameObject, buyTentText);
         }),
         GuideStep.Until(() => FindPair() != null || Merged()),
         GuideStep.Do(() =>
@@ -45,9 +42,7 @@ public sealed partial class TutorialManager
         GuideStep.Do(() =>
         {
             HideHole(1);
-            Fit(0, playButton);
-            PointAt(playButton);
-            Say(pressPlayText);
+            AskToPress(playButton, pressPlayText);
         }),
         GuideStep.Until(() => playPressed),
         GuideStep.Do(HideAll),

@@ -62,42 +62,32 @@ public sealed partial class TutorialManager
             Hide(taptaptap);
             HideHole(1);
             Lock(false);
-            Fit(0, swordAndShieldButton);
-            PointAt(swordAndShieldButton);
-            Say(pickMeleeText);
+            AskToPress(swordAndShieldButton, pickMeleeText);
         }),
         GuideStep.Until(() => Selected() != null),
         GuideStep.Until(() => Selected()?.defendLineType == DefendLineType.MELEE),
         GuideStep.Do(() =>
         {
-            Fit(0, swordAndShieldInstance);
-            SwipeAcross(swordAndShieldInstance);
-            Say(placeMeleeText);
+            AskToPlace(swordAndShieldInstance, placeMeleeText);
         }),
         GuideStep.Until(() => Counters()?.meeleeInstanceCount >= MeleeToPlace),
         GuideStep.Do(() =>
         {
             Lock(true);
-            Fit(0, archerButton);
-            PointAt(archerButton);
-            Say(pickArcherText);
+            AskToPress(archerButton, pickArcherText);
         }),
         GuideStep.Until(() => Selected() != null),
         GuideStep.Until(() => Selected()?.defendLineType == DefendLineType.RANGE),
         GuideStep.Do(() =>
         {
             Lock(false);
-            Fit(0, archerInstance);
-            SwipeAcross(archerInstance);
-            Say(placeArcherText);
+            AskToPlace(archerInstance, placeArcherText);
         }),
         GuideStep.Until(() => Counters()?.rangeInstanceCount >= RangedToPlace),
         GuideStep.Do(() =>
         {
             Lock(true);
-            Fit(0, minerButton);
-            PointAt(minerButton);
-            Say(buyMinerText);
+            AskToPress(minerButton, buyMinerText);
         }),
         GuideStep.Until(() => MinerManager.Instance(Runtime)?.miners.Count >= 1),
         GuideStep.Do(() =>

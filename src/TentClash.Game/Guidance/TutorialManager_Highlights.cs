@@ -138,6 +138,22 @@ public sealed partial class TutorialManager
         }
     }
 
+    /// <summary>The main hole over what to press, the hand tapping on it, and the caption that says why.</summary>
+    private void AskToPress(GameObject? target, GameObject? caption)
+    {
+        Fit(0, target);
+        PointAt(target);
+        Say(caption);
+    }
+
+    /// <summary>The main hole over a placement area, the hand swiping across it, and the caption.</summary>
+    private void AskToPlace(GameObject? area, GameObject? caption)
+    {
+        Fit(0, area);
+        SwipeAcross(area);
+        Say(caption);
+    }
+
     /// <summary>Shows one caption and hides the others (null hides them all).</summary>
     private void Say(GameObject? caption)
     {
