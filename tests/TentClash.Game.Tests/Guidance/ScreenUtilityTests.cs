@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Guidance;
 using TentClash.Engine;
 
@@ -166,5 +167,28 @@ public sealed class ScreenUtilityTests
             Assert.True(Vector3.Distance(eye.Transform.Forward, label.Transform.Forward) < 1e-4f, $"forward {label.Transform.Forward} for a camera looking {eye.Transform.Forward}");
             Assert.True(Vector3.Distance(eye.Transform.Up, label.Transform.Up) < 1e-4f, $"up {label.Transform.Up} for a camera's {eye.Transform.Up}");
         }
+    }
+
+    [Fact]
+    public void TentLabelsNearAndFarShowAboutTheSameHeightOnScreen()
+    {
+        var level = SceneBoot.Level(GameData.Load(), levelIndex: 1);
+        // The board's tent grows in over its first half second.
+        for (var i = 0; i < 60; i++)
+        {
+            level.Step(Dt);
+        }
+        var camera = level.MainCamera!;
+        var labels = new List<TextLabel>();
+        foreach (var root in level.ActiveScene.Roots)
+        {
+            root.GetComponentsInChildren(labels);
+        }
+        labels.RemoveAll(label => label.Name != Merge.TentManager.LabelName);
+        var heights = labels.Select(label => label.DrawnSize / camera.WorldToScreenPoint(label.Transform.Position).Z).ToList();
+
+        Assert.Equal(2, heights.Count);
+        Assert.All(labels, label => Assert.True(Vector3.Distance(camera.Transform.Forward, label.Transform.Forward) < 1e-4f, "a label does not face the camera's way"));
+        Assert.InRange(heights.Max() / heights.Min(), 1f, 1.15f);
     }
 }
