@@ -12,13 +12,14 @@ namespace TentClash.Desktop.Bench;
 /// <summary>
 /// <c>bench-render --figures N</c>: N figures fighting in the showcase arena in the default window. Times
 /// a number of whole frames (simulation, drawing, presenting), then the same triangles merged
-/// into one static mesh built once — the renderer's own floor — and prints one JSON line.
+/// into one static mesh built once — the renderer's own floor — and prints one JSON line. A picture asked for
+/// is taken of the last warm-up frame, before any timing.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Warmup = 30;
 
-    public static int Run(int figures, int frames)
+    public static int Run(int figures, int frames, BenchShots shots)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -36,12 +37,20 @@ internal static class RenderBenchmark
         runtime.AddScene(new SceneDefinition("Bench", r => BuildScene(r, figures)));
         runtime.Boot(runtime.BuildList.Count - 1);
         var army = runtime.FindFirst<BenchArmy>()!;
+        if (shots.Any)
+        {
+            StepFrames(runtime, Warmup - 1);
+            shots.Step(runtime, renderer, 1f / 60f);
+        }
 
-        var (median, p95, allocated) = Measure(runtime, window, frames);
+        var (times, allocated) = Measure(runtime, frames, null);
         var triangles = renderer.Triangles;
-        var floor = MeasureFloor(runtime, window, renderer, army, frames);
+        renderer.Profile.Enabled = true;
+        Measure(runtime, frames, renderer.Profile);
+        renderer.Profile.Enabled = false;
+        var floor = MeasureFloor(runtime, renderer, army, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"figures\":{figures},\"medianMs\":{median:F2},\"p95Ms\":{p95:F2},\"floorMs\":{floor:F2},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0}}}"));
+            $"{{\"figures\":{figures},\"medianMs\":{times.Median:F2},\"p95Ms\":{times.P95:F2},\"floorMs\":{floor:F2},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0},\"partsMs\":{renderer.Profile.MediansJson()},\"partsWaitForGpu\":{(renderer.Profile.WaitsForGpu ? "true" : "false")}}}"));
         runtime.Quit();
         return ExitCodes.Ok;
     }
@@ -60,26 +69,33 @@ internal static class RenderBenchmark
         BenchArmy.Build(runtime, figures);
     }
 
-    private static (double Median, double P95, double Allocated) Measure(Runtime runtime, DesktopWindow window, int frames)
+    /// <summary>Whole frames after a warm-up; with a profile, each frame is also split into its parts.</summary>
+    private static (FrameStatistics Times, double Allocated) Measure(Runtime runtime, int frames, RenderProfile? profile)
     {
-        for (var i = 0; i < Warmup && !window.CloseRequested; i++)
-        {
-            runtime.Step(1f / 60f);
-        }
-        var times = new double[frames];
+        StepFrames(runtime, Warmup);
+        var times = new FrameStatistics();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
+            profile?.BeginFrame();
             var start = Stopwatch.GetTimestamp();
             runtime.Step(1f / 60f);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            profile?.EndFrame();
         }
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        Array.Sort(times);
-        return (times[frames / 2], times[(int)(frames * 0.95)], allocated);
+        return (times, allocated);
     }
 
-    private static double MeasureFloor(Runtime runtime, DesktopWindow window, FrameRenderer renderer, BenchArmy army, int frames)
+    private static void StepFrames(Runtime runtime, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+    }
+
+    private static double MeasureFloor(Runtime runtime, FrameRenderer renderer, BenchArmy army, int frames)
     {
         var chunks = MergeFigures(runtime, army.Figures);
         foreach (var figure in army.Figures)
@@ -95,7 +111,7 @@ internal static class RenderBenchmark
             statue.Material = material;
             renderer.Preload(chunk);
         }
-        return Measure(runtime, window, frames).Median;
+        return Measure(runtime, frames, null).Times.Median;
     }
 
     /// <summary>

@@ -26,22 +26,28 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly CameraTargets targets = new();
     private readonly WorldPass world;
     private readonly UiPass ui;
+    private readonly RenderProfile profile = new();
     private RenderTexture2D canvas;
     private RenderTexture2D large;
     private RenderTexture2D last;
+    private string? windowShot;
+    private GameLog? windowShotLog;
 
     public FrameRenderer(DesktopWindow window)
     {
         this.window = window;
         var painter = new TextPainter(fonts, buffers);
         world = new WorldPass(meshes, figures, shaders, atlas, painter);
-        ui = new UiPass(shaders, atlas, painter, targets.ViewFor);
+        ui = new UiPass(shaders, atlas, painter, targets.ViewFor, profile);
         canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>Draw the next frames at this multiple of the canvas size (1, or 2 for a screenshot); the host sets the display to match.</summary>
     public int Supersample { get; set; } = 1;
+
+    /// <summary>Splits the time of frames into parts while enabled (benchmarks).</summary>
+    public RenderProfile Profile => profile;
 
     /// <summary>Triangles of lit meshes in the last main-camera pass.</summary>
     public long Triangles => world.Triangles;
@@ -51,8 +57,10 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Draw(Runtime runtime)
     {
+        profile.Switch(FramePart.Views);
         atlas.Sync(runtime.Sprites);
         DrawCameraTargets(runtime);
+        profile.Switch(FramePart.Meshes);
         last = Target();
         Raylib.BeginTextureMode(last);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -63,35 +71,34 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         var main = runtime.MainCamera;
         if (main != null)
         {
-            world.Draw(runtime, main);
+            world.Draw(runtime, main, profile);
         }
+        profile.Switch(FramePart.Ui);
         ui.Draw(runtime);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        profile.Switch(FramePart.Present);
         Present();
+        profile.Switch(FramePart.Update);
     }
 
     /// <summary>Writes the last frame's canvas as a 1080 × 1920 PNG (flipped from the texture's bottom-up rows).</summary>
     public void SaveScreenshot(string path, GameLog log)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
         var image = Raylib.LoadImageFromTexture(last.Id != 0 ? last.Texture : canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
         if (image.Width != CanvasWidth || image.Height != CanvasHeight)
         {
             Raylib.ImageResize(ref image, CanvasWidth, CanvasHeight);
         }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!ok)
-        {
-            log.Write($"Could not write the screenshot '{path}'");
-        }
+        Export(image, path, log, "screenshot");
+    }
+
+    /// <summary>Writes what the window shows of the next frame (the letterboxed area, at the window's size) as a PNG.</summary>
+    public void RequestWindowShot(string path, GameLog log)
+    {
+        windowShot = path;
+        windowShotLog = log;
     }
 
     public void Dispose()
@@ -154,7 +161,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
             BeginCanvasBlend();
             var background = camera.BackgroundColor ?? runtime.Lighting.SkyHorizon;
             Raylib.ClearBackground(ColorConversion.ToRaylib(background));
-            world.Draw(runtime, camera);
+            world.Draw(runtime, camera, null);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
@@ -168,6 +175,36 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         var texture = last.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (windowShot != null)
+        {
+            SaveWindowShot(windowShot, box, windowShotLog!);
+            windowShot = null;
+        }
         Raylib.EndDrawing();
+    }
+
+    private static void SaveWindowShot(string path, Letterbox box, GameLog log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageCrop(ref image, new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), MathF.Round(box.Width), MathF.Round(box.Height)));
+        Export(image, path, log, "window shot");
+    }
+
+    /// <summary>Writes the image as an RGB PNG (creating its folder) and unloads it.</summary>
+    private static void Export(Image image, string path, GameLog log, string what)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok)
+        {
+            log.Write($"Could not write the {what} '{path}'");
+        }
     }
 }

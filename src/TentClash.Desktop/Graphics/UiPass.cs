@@ -17,11 +17,13 @@ internal sealed partial class UiPass
     private readonly TextPainter text;
     private readonly Func<UiImage, RenderTexture2D?> cameraView;
     private readonly TextWrapper wrapper;
+    private readonly RenderProfile profile;
     private float scale;
     private float canvasHeight;
 
-    public UiPass(ShaderSet shaders, SpriteAtlas atlas, TextPainter text, Func<UiImage, RenderTexture2D?> cameraView)
+    public UiPass(ShaderSet shaders, SpriteAtlas atlas, TextPainter text, Func<UiImage, RenderTexture2D?> cameraView, RenderProfile profile)
     {
+        this.profile = profile;
         this.shaders = shaders;
         this.atlas = atlas;
         this.text = text;
@@ -86,7 +88,9 @@ internal sealed partial class UiPass
                     DrawImage(image, placement, image.Color.Multiply(tint), grey);
                     break;
                 case UiText { Enabled: true } label:
+                    profile.Switch(FramePart.UiText);
                     DrawText(label, rect, label.Color.Multiply(tint), grey);
+                    profile.Switch(FramePart.Ui);
                     break;
                 case CutoutOverlay { Enabled: true } overlay:
                     DrawCutout(overlay, rect, grey);

@@ -38,11 +38,16 @@ internal sealed partial class WorldPass
     /// <summary>Triangles drawn by the last pass (lit meshes only).</summary>
     public long Triangles { get; private set; }
 
-    public void Draw(Runtime runtime, Engine.Camera camera)
+    /// <param name="runtime">The running game.</param>
+    /// <param name="camera">The camera to draw through.</param>
+    /// <param name="profile">Where the parts of the main view are timed; null for other views.</param>
+    public void Draw(Runtime runtime, Engine.Camera camera, RenderProfile? profile)
     {
         cameraRotation = camera.Transform.Rotation;
         shadowStrength = runtime.Lighting.ShadowStrength;
+        profile?.Switch(FramePart.Scene);
         Collect(runtime);
+        profile?.Switch(FramePart.Meshes);
         var position = camera.Transform.Position;
         var view = new Camera3D(
             InstancePacking.Mirror(position),
@@ -57,14 +62,15 @@ internal sealed partial class WorldPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
         shaders.SetScene(runtime.Lighting, position);
-        DrawOpaque();
-        DrawTransparent();
+        DrawOpaque(profile);
+        DrawTransparent(profile);
+        profile?.Switch(FramePart.WorldText);
         DrawTexts(runtime);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque(RenderProfile? profile)
     {
         long triangles = 0;
         foreach (var gpu in meshes.All)
@@ -75,15 +81,18 @@ internal sealed partial class WorldPass
                 triangles += (long)gpu.Triangles * gpu.Batch.Count;
             }
         }
+        profile?.Switch(FramePart.Figures);
         figures.Draw(shaders);
         Triangles = triangles + figures.Triangles;
     }
 
-    private void DrawTransparent()
+    private void DrawTransparent(RenderProfile? profile)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        profile?.Switch(FramePart.Shadows);
         quad.Draw(shadows, shaders.Unlit(atlas.White, shadow: true));
+        profile?.Switch(FramePart.Sprites);
         foreach (var (name, batch) in sprites)
         {
             if (batch.Count > 0)

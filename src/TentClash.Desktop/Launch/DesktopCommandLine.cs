@@ -98,7 +98,8 @@ internal sealed partial class DesktopCommandLine
 
         var bench = new Command("bench-render", "N figures fighting in the showcase arena; prints one JSON line of frame times");
         bench.Options.Add(figures);
-        bench.SetAction(result => RenderBenchmark.Run(Positive(result.GetValue(figures), "--figures"), result.GetValue(frames) ?? 300));
+        bench.Options.Add(windowShot);
+        bench.SetAction(result => RenderBenchmark.Run(Positive(result.GetValue(figures), "--figures"), result.GetValue(frames) ?? 300, Shots(result)));
         root.Subcommands.Add(bench);
         AddGameTools(root);
         return root;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Content;
 using TentClash.Desktop.Audio;
 using TentClash.Engine;
+using TentClash.Desktop.Bench;
 using Tools;
 
 namespace TentClash.Desktop.Launch;
@@ -15,6 +16,8 @@ internal sealed partial class DesktopCommandLine
     private readonly Option<string> levels = new("--levels") { Description = "0-based levels A-B to play", DefaultValueFactory = _ => "0-29" };
     private readonly Option<int> runs = NumberOptions.Whole("--runs", "Campaign runs per level", 5);
     private readonly Option<string> soundFolder = new("--out") { Description = "The folder the WAV files go to", Required = true };
+    private readonly Option<bool> parts = new("--parts") { Description = "Also split each timed frame into its parts (slower frames)" };
+    private readonly Option<string?> windowShot = new("--window-shot") { Description = "With --frames: write a PNG of what the window shows of the last frame" };
 
     private void AddGameTools(RootCommand root)
     {
@@ -35,6 +38,21 @@ internal sealed partial class DesktopCommandLine
         sounds.Options.Add(soundFolder);
         sounds.SetAction(Sounds);
         root.Subcommands.Add(sounds);
+
+        var benchLevels = new Command("bench-levels", "Plays levels in the window with a full board of top-tier tents; prints a JSON line of frame times per level");
+        benchLevels.Options.Add(levels);
+        benchLevels.Options.Add(parts);
+        benchLevels.Options.Add(windowShot);
+        benchLevels.SetAction(BenchLevels);
+        root.Subcommands.Add(benchLevels);
+    }
+
+    private int BenchLevels(ParseResult result)
+    {
+        var data = GameData.Load();
+        var (from, to) = LevelRange(result.GetValue(levels)!, data.Levels.Count - 2);
+        return LevelRenderCheck.Run(data, from, to, result.GetValue(seed) ?? 1, result.GetValue(parts),
+            result.GetValue(frames) is { } n ? Positive(n, "--frames") : null, Shots(result));
     }
 
     private int Battle(ParseResult result)
@@ -89,6 +107,8 @@ internal sealed partial class DesktopCommandLine
         }
         return ExitCodes.Ok;
     }
+
+    private BenchShots Shots(ParseResult result) => BenchShots.From(result.GetValue(screenshot), result.GetValue(windowShot));
 
     private static (int From, int To) LevelRange(string text, int last)
     {

@@ -1,0 +1,43 @@
+using Content;
+using Flow;
+using Platform;
+using TentClash.Engine;
+
+namespace Tools;
+
+/// <summary>
+/// One level played with every board cell holding the top tent tier, in a fresh memory store: the board is
+/// filled when the level shows, play is pressed once the tents have grown in, and the program quits a few
+/// seconds into the winners' dance. Frame-time checks time the frames from the play press on.
+/// </summary>
+public sealed class FullBoardSetup : IGameSetup
+{
+    private readonly GameData data;
+    private readonly int level;
+    private FullBoardPlayer? player;
+
+    public FullBoardSetup(GameData data, int level)
+    {
+        this.data = data;
+        this.level = level;
+    }
+
+    /// <summary>True from the play press to the end of the run.</summary>
+    public bool Playing => player is { Pressed: true };
+
+    /// <summary>The run's JSON fields once it has ended: level, outcome, battle seconds and the most soldiers seen at once.</summary>
+    public string? Result => player?.Result;
+
+    public void Configure(Runtime runtime, LaunchSettings launch)
+    {
+        runtime.Store.SetInt(StoreKeys.LevelIndex, level);
+        runtime.Services.Set<IPublisherServices>(new LocalPublisherServices(runtime, 0f, launch.AnalyticsPath));
+        GameSetup.Install(runtime, data);
+        runtime.AddScene(MainScene.Definition(data, devKeys: false, guide: false));
+        runtime.Boot();
+        player = runtime.CreateObject("FullBoardPlayer").AddComponent<FullBoardPlayer>();
+        player.level = level;
+    }
+
+    public GameObject? ResolveScriptTarget(Runtime runtime, string name, bool dragSource) => null;
+}
