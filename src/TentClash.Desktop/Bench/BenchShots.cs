@@ -13,21 +13,16 @@ internal sealed record BenchShots(string? Screenshot, string? WindowShot)
         ? throw new UsageException("--screenshot and --window-shot are taken of the same frame in separate runs: give one")
         : new BenchShots(screenshot, windowShot);
 
-    /// <summary>Steps one frame and takes the pictures of it; a screenshot frame is drawn at twice the size, as in play.</summary>
+    /// <summary>Steps one frame and takes the pictures of it; a screenshot frame is drawn at twice 1080 × 1920, as in play.</summary>
     public void Step(Runtime runtime, FrameRenderer renderer, float dt)
     {
         if (WindowShot != null)
         {
             renderer.RequestWindowShot(WindowShot, runtime.Log);
         }
-        var factor = Screenshot != null ? 2 : 1;
-        renderer.Supersample = factor;
-        runtime.Display.Width = FrameRenderer.CanvasWidth * factor;
-        runtime.Display.Height = FrameRenderer.CanvasHeight * factor;
+        renderer.DrawForScreenshot = Screenshot != null;
         runtime.Step(dt);
-        renderer.Supersample = 1;
-        runtime.Display.Width = FrameRenderer.CanvasWidth;
-        runtime.Display.Height = FrameRenderer.CanvasHeight;
+        renderer.DrawForScreenshot = false;
         if (Screenshot != null)
         {
             renderer.SaveScreenshot(Screenshot, runtime.Log);

@@ -6,15 +6,17 @@ using TentClash.Engine;
 namespace TentClash.Desktop.Graphics;
 
 /// <summary>
-/// Draws each frame: cameras that feed UI images first, then the sky, the main camera's world and the UI
-/// onto the 1080 × 1920 canvas texture, which is shown letterboxed in the window. Render textures get no
-/// multisampling, so edges are smoothed by drawing larger than shown: the canvas is larger than most
-/// windows, and a frame that becomes a screenshot is drawn at twice the size and scaled down.
+/// Draws each frame: cameras that feed UI images first, then the sky, the main camera's world and the UI,
+/// straight into the window's letterboxed area at the window's resolution (the canvas stays 1080 × 1920 in
+/// canvas units whatever its size in pixels). A frame that becomes a screenshot is drawn into a texture of
+/// twice 1080 × 1920 and scaled down, which smooths its edges (render textures get no multisampling).
 /// </summary>
-internal sealed class FrameRenderer : IFrameRenderer, IDisposable
+internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
 {
     public const int CanvasWidth = 1080;
     public const int CanvasHeight = 1920;
+
+    private static readonly Raylib_cs.Color Surround = new(24, 28, 38, 255);
 
     private readonly DesktopWindow window;
     private readonly ShaderSet shaders = new();
@@ -27,11 +29,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly WorldPass world;
     private readonly UiPass ui;
     private readonly RenderProfile profile = new();
-    private RenderTexture2D canvas;
     private RenderTexture2D large;
-    private RenderTexture2D last;
-    private string? windowShot;
-    private GameLog? windowShotLog;
 
     public FrameRenderer(DesktopWindow window)
     {
@@ -39,12 +37,10 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         var painter = new TextPainter(fonts, buffers);
         world = new WorldPass(meshes, figures, shaders, atlas, painter);
         ui = new UiPass(shaders, atlas, painter, targets.ViewFor, profile);
-        canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draw the next frames at this multiple of the canvas size (1, or 2 for a screenshot); the host sets the display to match.</summary>
-    public int Supersample { get; set; } = 1;
+    /// <summary>The next frames become screenshots: they are drawn at twice 1080 × 1920 instead of the window's size.</summary>
+    public bool DrawForScreenshot { get; set; }
 
     /// <summary>Splits the time of frames into parts while enabled (benchmarks).</summary>
     public RenderProfile Profile => profile;
@@ -61,56 +57,24 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         atlas.Sync(runtime.Sprites);
         DrawCameraTargets(runtime);
         profile.Switch(FramePart.Meshes);
-        last = Target();
-        Raylib.BeginTextureMode(last);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        BeginCanvasBlend();
-        var lighting = runtime.Lighting;
-        Raylib.DrawRectangleGradientV(0, 0, last.Texture.Width, last.Texture.Height,
-            ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
-        var main = runtime.MainCamera;
-        if (main != null)
+        if (DrawForScreenshot)
         {
-            world.Draw(runtime, main, profile);
+            DrawScreenshotFrame(runtime);
         }
-        profile.Switch(FramePart.Ui);
-        ui.Draw(runtime);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        profile.Switch(FramePart.Present);
-        Present();
+        else
+        {
+            DrawWindowFrame(runtime);
+        }
         profile.Switch(FramePart.Update);
-    }
-
-    /// <summary>Writes the last frame's canvas as a 1080 × 1920 PNG (flipped from the texture's bottom-up rows).</summary>
-    public void SaveScreenshot(string path, GameLog log)
-    {
-        var image = Raylib.LoadImageFromTexture(last.Id != 0 ? last.Texture : canvas.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        if (image.Width != CanvasWidth || image.Height != CanvasHeight)
-        {
-            Raylib.ImageResize(ref image, CanvasWidth, CanvasHeight);
-        }
-        Export(image, path, log, "screenshot");
-    }
-
-    /// <summary>Writes what the window shows of the next frame (the letterboxed area, at the window's size) as a PNG.</summary>
-    public void RequestWindowShot(string path, GameLog log)
-    {
-        windowShot = path;
-        windowShotLog = log;
     }
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(canvas);
-        canvas = default;
         if (large.Id != 0)
         {
             Raylib.UnloadRenderTexture(large);
             large = default;
         }
-        last = default;
         targets.Dispose();
         buffers.Dispose();
         fonts.Dispose();
@@ -120,18 +84,69 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         shaders.Dispose();
     }
 
-    private RenderTexture2D Target()
+    private void DrawWindowFrame(Runtime runtime)
     {
-        if (Supersample <= 1)
-        {
-            return canvas;
-        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Surround);
+        var area = CanvasArea.InWindow(window.PixelWidth, window.PixelHeight, CanvasWidth, CanvasHeight);
+        SetArea(area);
+        DrawCanvas(runtime, area);
+        SetArea(CanvasArea.Whole(window.PixelWidth, window.PixelHeight));
+        lastFrameInWindow = true;
+        profile.Switch(FramePart.Present);
+        TakeWindowShot(area);
+        Raylib.EndDrawing();
+    }
+
+    private void DrawScreenshotFrame(Runtime runtime)
+    {
         if (large.Id == 0)
         {
             large = Raylib.LoadRenderTexture(CanvasWidth * 2, CanvasHeight * 2);
             Raylib.SetTextureFilter(large.Texture, TextureFilter.Bilinear);
         }
-        return large;
+        Raylib.BeginTextureMode(large);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawCanvas(runtime, CanvasArea.Whole(large.Texture.Width, large.Texture.Height));
+        Raylib.EndTextureMode();
+        lastFrameInWindow = false;
+        profile.Switch(FramePart.Present);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Surround);
+        var box = Letterbox.Fit(window.PixelWidth, window.PixelHeight, CanvasWidth, CanvasHeight);
+        var source = new Rectangle(0, 0, large.Texture.Width, -large.Texture.Height);
+        Raylib.DrawTexturePro(large.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        TakeWindowShot(CanvasArea.InWindow(window.PixelWidth, window.PixelHeight, CanvasWidth, CanvasHeight));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The sky, the main camera's world and the UI into an area of the framebuffer now bound.</summary>
+    private void DrawCanvas(Runtime runtime, CanvasArea area)
+    {
+        BeginCanvasBlend();
+        var lighting = runtime.Lighting;
+        Raylib.DrawRectangleGradientV(0, 0, area.Width, area.Height,
+            ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
+        var main = runtime.MainCamera;
+        if (main != null)
+        {
+            world.Draw(runtime, main, area.Aspect, profile);
+        }
+        profile.Switch(FramePart.Ui);
+        ui.Draw(runtime, area.Height / (float)runtime.Display.Height, area.FragmentOrigin);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Points the viewport and the 2D projection at an area of the window: its top left is (0, 0) until reset.</summary>
+    private static void SetArea(CanvasArea area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(area.X, area.FramebufferHeight - area.Y - area.Height, area.Width, area.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, area.Width, area.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private static void BeginCanvasBlend()
@@ -161,50 +176,9 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
             BeginCanvasBlend();
             var background = camera.BackgroundColor ?? runtime.Lighting.SkyHorizon;
             Raylib.ClearBackground(ColorConversion.ToRaylib(background));
-            world.Draw(runtime, camera, null);
+            world.Draw(runtime, camera, target.Texture.Width / (float)target.Texture.Height, null);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
-        }
-    }
-
-    private void Present()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 38, 255));
-        var box = Letterbox.Fit(window.Width, window.Height, CanvasWidth, CanvasHeight);
-        var texture = last.Texture;
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        if (windowShot != null)
-        {
-            SaveWindowShot(windowShot, box, windowShotLog!);
-            windowShot = null;
-        }
-        Raylib.EndDrawing();
-    }
-
-    private static void SaveWindowShot(string path, Letterbox box, GameLog log)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ImageCrop(ref image, new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), MathF.Round(box.Width), MathF.Round(box.Height)));
-        Export(image, path, log, "window shot");
-    }
-
-    /// <summary>Writes the image as an RGB PNG (creating its folder) and unloads it.</summary>
-    private static void Export(Image image, string path, GameLog log, string what)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!ok)
-        {
-            log.Write($"Could not write the {what} '{path}'");
         }
     }
 }

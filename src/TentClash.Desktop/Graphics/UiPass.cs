@@ -19,6 +19,7 @@ internal sealed partial class UiPass
     private readonly TextWrapper wrapper;
     private readonly RenderProfile profile;
     private float scale;
+    private Vector2 fragmentOrigin;
     private float canvasHeight;
 
     public UiPass(ShaderSet shaders, SpriteAtlas atlas, TextPainter text, Func<UiImage, RenderTexture2D?> cameraView, RenderProfile profile)
@@ -31,8 +32,12 @@ internal sealed partial class UiPass
         wrapper = new TextWrapper(text);
     }
 
-    public void Draw(Runtime runtime)
+    /// <param name="runtime">The running game.</param>
+    /// <param name="pixelsPerDisplayPixel">Framebuffer pixels per display pixel: the canvas is drawn at any size.</param>
+    /// <param name="fragmentOrigin">The canvas's bottom-left corner in fragment coordinates, for the masks of the UI shader.</param>
+    public void Draw(Runtime runtime, float pixelsPerDisplayPixel, Vector2 fragmentOrigin)
     {
+        this.fragmentOrigin = fragmentOrigin;
         var canvases = runtime.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -41,7 +46,7 @@ internal sealed partial class UiPass
             {
                 continue;
             }
-            scale = canvas.ScaleFactor;
+            scale = canvas.ScaleFactor * pixelsPerDisplayPixel;
             canvasHeight = canvas.Size.Y;
             Visit(canvas.GameObject, 0f);
         }

@@ -21,7 +21,7 @@ internal sealed partial class UiPass
         {
             Rlgl.DrawRenderBatchActive();
             var fill = radial ? RadialFill(image, placement) : (Vector4?)null;
-            var hole = mask is { Enabled: true } ? new Vector3(mask.Center * scale, mask.Radius * scale) : Vector3.Zero;
+            var hole = mask is { Enabled: true } ? new Vector3(fragmentOrigin + mask.Center * scale, mask.Radius * scale) : Vector3.Zero;
             shaders.SetUi(grey, fill, hole);
             Raylib.BeginShaderMode(shaders.Ui);
         }
@@ -113,7 +113,7 @@ internal sealed partial class UiPass
     /// </summary>
     private Vector4 RadialFill(UiImage image, in CanvasPlacement placement)
     {
-        var centre = placement.Center * scale;
+        var centre = fragmentOrigin + placement.Center * scale;
         var start = (image.FillOrigin % 4) switch
         {
             0 => -MathF.PI / 2,

@@ -40,8 +40,9 @@ internal sealed partial class WorldPass
 
     /// <param name="runtime">The running game.</param>
     /// <param name="camera">The camera to draw through.</param>
+    /// <param name="aspect">Width over height of the picture drawn into.</param>
     /// <param name="profile">Where the parts of the main view are timed; null for other views.</param>
-    public void Draw(Runtime runtime, Engine.Camera camera, RenderProfile? profile)
+    public void Draw(Runtime runtime, Engine.Camera camera, float aspect, RenderProfile? profile)
     {
         cameraRotation = camera.Transform.Rotation;
         shadowStrength = runtime.Lighting.ShadowStrength;
@@ -57,6 +58,7 @@ internal sealed partial class WorldPass
             CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
+        Project(camera, aspect);
         // Engine meshes wind clockwise seen from outside (left-handed); the mirror keeps that on screen, so
         // the faces to drop are GL's counter-clockwise "front" ones.
         Rlgl.DrawRenderBatchActive();
@@ -68,6 +70,19 @@ internal sealed partial class WorldPass
         DrawTexts(runtime);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Replaces the projection raylib set from the whole framebuffer's shape by one for the picture's own shape,
+    /// which differs when the canvas is a letterboxed part of the window.
+    /// </summary>
+    private static void Project(Engine.Camera camera, float aspect)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var top = camera.NearClip * Math.Tan(camera.FieldOfView * Math.PI / 360);
+        Rlgl.Frustum(-top * aspect, top * aspect, -top, top, camera.NearClip, camera.FarClip);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawOpaque(RenderProfile? profile)

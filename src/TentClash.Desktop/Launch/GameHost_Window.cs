@@ -43,15 +43,11 @@ internal sealed partial class GameHost
         End(runtime);
     }
 
-    /// <summary>A frame that becomes a screenshot is drawn at twice the size (the display follows, the canvas stays 1080 × 1920).</summary>
+    /// <summary>A frame that becomes a screenshot is drawn at twice 1080 × 1920; the others at the window's size.</summary>
     private void PrepareFrame(Runtime runtime, FrameRenderer renderer, ScriptPlayer? player)
     {
         var next = runtime.Clock.FrameCount + 1;
-        var captured = (player?.HasScreenshotAt(next) ?? false) || (settings.ScreenshotPath != null && settings.Frames == next);
-        var factor = captured ? 2 : 1;
-        renderer.Supersample = factor;
-        runtime.Display.Width = FrameRenderer.CanvasWidth * factor;
-        runtime.Display.Height = FrameRenderer.CanvasHeight * factor;
+        renderer.DrawForScreenshot = (player?.HasScreenshotAt(next) ?? false) || (settings.ScreenshotPath != null && settings.Frames == next);
     }
 
     /// <summary>

@@ -69,6 +69,11 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
+    /// <summary>The framebuffer's size in pixels, which a high-density display may make larger than the window's.</summary>
+    public int PixelWidth => closed ? 0 : Raylib.GetRenderWidth();
+
+    public int PixelHeight => closed ? 0 : Raylib.GetRenderHeight();
+
     public void ApplySettings(AppSettings settings)
     {
         var vsync = settings.VSyncCount > 0 ? 1 : 0;

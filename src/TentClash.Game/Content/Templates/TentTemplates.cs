@@ -16,6 +16,7 @@ public static class TentTemplates
 {
     public const string PlayerPrefix = "Tent";
     public const string EnemyPrefix = "EnemyTent";
+    private const float RugLift = 0.01f;
 
     /// <summary>A barricade tent sets out its barricades in ranks, each this far before the last, towards the enemy.</summary>
     public static readonly Vector3 BarricadeStep = new(0, 0, -1.0f);
@@ -55,7 +56,11 @@ public static class TentTemplates
     private static Template Build(string name, TentTier record, int tier, int look, bool enemy)
     {
         var size = 1f + (0.11f * look);
-        var rug = PrimitiveMeshes.Disc(1.65f * size, 28);
+        // The rug lies a hair above the ground: level with it, the two fight over the depth buffer in stripes.
+        // Enemy spots stand upside down, so their up is the tent's down.
+        var rugBuilder = new MeshBuilder();
+        rugBuilder.Append(PrimitiveMeshes.Disc(1.65f * size, 28), Matrix4x4.CreateTranslation(0, enemy ? -RugLift : RugLift, 0));
+        var rug = rugBuilder.Build("Rug");
         return new Template(name, rt => BuildTent(rt, name, record, new TentLook(tier, look, size, IsBarricade(record)), enemy, rug));
     }
 
