@@ -45,12 +45,13 @@ internal static class RenderBenchmark
 
         var (times, allocated) = Measure(runtime, frames, null);
         var triangles = renderer.Triangles;
+        var drawn = renderer.Figures.Count;
         renderer.Profile.Enabled = true;
         Measure(runtime, frames, renderer.Profile);
         renderer.Profile.Enabled = false;
         var floor = MeasureFloor(runtime, renderer, army, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"figures\":{figures},\"medianMs\":{times.Median:F2},\"p95Ms\":{times.P95:F2},\"floorMs\":{floor:F2},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0},\"partsMs\":{renderer.Profile.MediansJson()},\"partsWaitForGpu\":{(renderer.Profile.WaitsForGpu ? "true" : "false")}}}"));
+            $"{{\"figures\":{figures},\"medianMs\":{times.Median:F2},\"p95Ms\":{times.P95:F2},\"floorMs\":{floor:F2},\"figuresDrawn\":{drawn},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0},\"partsMs\":{renderer.Profile.MediansJson()},\"partsWaitForGpu\":{(renderer.Profile.WaitsForGpu ? "true" : "false")}}}"));
         runtime.Quit();
         return ExitCodes.Ok;
     }
@@ -97,7 +98,7 @@ internal static class RenderBenchmark
 
     private static double MeasureFloor(Runtime runtime, FrameRenderer renderer, BenchArmy army, int frames)
     {
-        var chunks = MergeFigures(runtime, army.Figures);
+        var chunks = MergeFigures(runtime, renderer.Figures);
         foreach (var figure in army.Figures)
         {
             figure.GameObject.SetActive(false);
@@ -115,16 +116,17 @@ internal static class RenderBenchmark
     }
 
     /// <summary>
-    /// Every figure's parts at their current pose, baked into static meshes built once: as few as 16-bit
-    /// indices allow, each drawn with one call.
+    /// The figures the last frame drew, each at its level of detail and current pose, baked into static meshes
+    /// built once: as few as 16-bit indices allow, each drawn with one call.
     /// </summary>
-    private static List<Engine.Mesh> MergeFigures(Runtime runtime, IReadOnlyList<FigureRenderer> figures)
+    private static List<Engine.Mesh> MergeFigures(Runtime runtime, FigureBatches drawn)
     {
         var chunks = new List<Engine.Mesh>();
         var builder = new MeshBuilder();
         var parts = new Matrix4x4[FigureRig.PartCount];
-        foreach (var figure in figures)
+        for (var i = 0; i < drawn.Count; i++)
         {
+            var (figure, detail) = drawn.Drawn(i);
             figure.ComputeParts(parts);
             var world = figure.Transform.LocalToWorld;
             for (var p = 0; p < FigureRig.PartCount; p++)
@@ -133,7 +135,7 @@ internal static class RenderBenchmark
                 {
                     continue;
                 }
-                var mesh = runtime.Meshes.GetFigurePart((FigurePart)p, figure.Recipe.Weapon);
+                var mesh = runtime.Meshes.GetFigurePart((FigurePart)p, figure.Recipe.Weapon, detail);
                 if (builder.VertexCount + mesh.Positions.Length > ushort.MaxValue)
                 {
                     chunks.Add(builder.Build("Statue"));

@@ -5,29 +5,44 @@ using TentClash.Engine;
 namespace TentClash.Desktop.Graphics;
 
 /// <summary>
-/// Draws figures one instance per figure: each kind of figure (the parts its recipe shows, its weapon) is one
-/// merged mesh whose vertices name their part and material slot, and every figure writes its part matrices and
-/// slot colours into one row of a float texture. A whole army of a kind is one draw call with a tenth of the
-/// instances a call per body part would need; the software renderer pays for each instance.
+/// Draws figures one instance per figure: each kind of figure (the parts its recipe shows, its weapon, its level
+/// of detail) is one merged mesh whose vertices name their part and material slot, and every figure writes its
+/// part matrices and slot colours into one row of a float texture. A whole army of a kind is one draw call.
+/// Figures the camera does not see are left out; the others are posed on worker threads.
 /// </summary>
-internal sealed class FigureBatches : IDisposable
+internal sealed partial class FigureBatches : IDisposable
 {
     public static readonly int PartTexels = FigureRig.PartCount * 4;
     private static readonly int SlotCount = Enum.GetValues<FigureSlot>().Length;
     private static readonly int RowTexels = PartTexels + SlotCount;
 
-    private readonly Dictionary<FigureRecipe, Kind> byRecipe = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Radius of the sphere that holds a figure in any pose and its weapon, in figure heights.</summary>
+    private const float BoundsRadius = 1.1f;
+
+    private readonly Dictionary<FigureRecipe, Kind?[]> byRecipe = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<long, Kind> byShape = [];
     private readonly List<Kind> kinds = [];
-    private readonly Matrix4x4[] parts = new Matrix4x4[FigureRig.PartCount];
+    private readonly ParallelRange workers = new(ParallelRange.DefaultWorkers);
+    private readonly Action<int, int> poseRange;
+    private FigureRenderer[] drawn = new FigureRenderer[64];
+    private int[] details = new int[64];
     private Vector4[] rows = new Vector4[64 * RowTexels];
     private int rowCount;
     private Texture2D data;
 
+    public FigureBatches() => poseRange = PoseRange;
+
     public long Triangles { get; private set; }
+
+    /// <summary>Figures drawn by the last pass.</summary>
+    public int Count => rowCount;
+
+    /// <summary>The i-th figure of the last pass and the level of detail it was drawn with.</summary>
+    public (FigureRenderer Figure, int Detail) Drawn(int i) => (drawn[i], details[i]);
 
     public void Clear()
     {
+        Array.Clear(drawn, 0, rowCount);
         rowCount = 0;
         foreach (var kind in kinds)
         {
@@ -35,29 +50,39 @@ internal sealed class FigureBatches : IDisposable
         }
     }
 
-    public void Add(FigureRenderer figure, Runtime runtime)
+    /// <summary>Takes a figure into this frame's batches unless the view does not see it; says which.</summary>
+    public bool Add(FigureRenderer figure, Runtime runtime, in ViewVolume view)
     {
-        var kind = KindOf(figure.Recipe, runtime);
-        if (rows.Length < (rowCount + 1) * RowTexels)
+        var transform = figure.Transform;
+        var world = transform.LocalToWorld;
+        var height = figure.Recipe.Height * transform.LossyScale.Y;
+        var centre = world.Translation + new Vector3(0, height / 2, 0);
+        if (!view.Sees(centre, height * BoundsRadius))
         {
-            Array.Resize(ref rows, rows.Length * 2);
+            return false;
         }
-        figure.ComputeParts(parts);
-        var row = rows.AsSpan(rowCount * RowTexels, RowTexels);
-        for (var p = 0; p < parts.Length; p++)
-        {
-            WriteColumns(parts[p], row.Slice(p * 4, 4));
-        }
+        var detail = FigureDetail.For(view.PixelsTall(centre, height));
+        var kind = KindOf(figure.Recipe, detail, runtime);
+        MakeRoom();
+        drawn[rowCount] = figure;
+        details[rowCount] = detail;
+        // Found now, on this thread: the poses are computed on worker threads.
+        _ = figure.Animator;
         var materials = figure.Materials;
+        var row = rows.AsSpan(rowCount * RowTexels, RowTexels);
         for (var slot = 0; slot < SlotCount; slot++)
         {
             var material = materials[Math.Min(slot, materials.Length - 1)];
             var c = material.Color;
             row[PartTexels + slot] = new Vector4(c.R, c.G, c.B, InstancePacking.Glow(material));
         }
-        kind.Batch.Add(InstancePacking.Pack(figure.Transform.LocalToWorld, new Engine.Color(rowCount, 0, 0), 0));
+        kind.Batch.Add(InstancePacking.Pack(world, new Engine.Color(rowCount, 0, 0), 0));
         rowCount++;
+        return true;
     }
+
+    /// <summary>Writes the part matrices of every figure taken this frame.</summary>
+    public void Pose() => workers.Run(rowCount, poseRange);
 
     public unsafe void Draw(ShaderSet shaders)
     {
@@ -86,6 +111,7 @@ internal sealed class FigureBatches : IDisposable
 
     public void Dispose()
     {
+        workers.Dispose();
         foreach (var kind in kinds)
         {
             kind.Mesh.Dispose();
@@ -98,6 +124,20 @@ internal sealed class FigureBatches : IDisposable
         }
     }
 
+    private void PoseRange(int from, int to)
+    {
+        Span<Matrix4x4> parts = stackalloc Matrix4x4[FigureRig.PartCount];
+        for (var i = from; i < to; i++)
+        {
+            drawn[i].ComputeParts(parts);
+            var row = rows.AsSpan(i * RowTexels, PartTexels);
+            for (var p = 0; p < parts.Length; p++)
+            {
+                WriteColumns(parts[p], row.Slice(p * 4, 4));
+            }
+        }
+    }
+
     /// <summary>The rows of a part's matrix in raylib's mirrored frame are the columns the shader rebuilds it from.</summary>
     private static void WriteColumns(in Matrix4x4 m, Span<Vector4> columns)
     {
@@ -105,6 +145,19 @@ internal sealed class FigureBatches : IDisposable
         columns[1] = new Vector4(-m.M21, m.M22, m.M23, m.M24);
         columns[2] = new Vector4(-m.M31, m.M32, m.M33, m.M34);
         columns[3] = new Vector4(-m.M41, m.M42, m.M43, m.M44);
+    }
+
+    private void MakeRoom()
+    {
+        if (drawn.Length == rowCount)
+        {
+            Array.Resize(ref drawn, drawn.Length * 2);
+            Array.Resize(ref details, details.Length * 2);
+        }
+        if (rows.Length < (rowCount + 1) * RowTexels)
+        {
+            Array.Resize(ref rows, rows.Length * 2);
+        }
     }
 
     private void EnsureTexture()
@@ -124,56 +177,5 @@ internal sealed class FigureBatches : IDisposable
             data = new Texture2D { Id = id, Width = RowTexels, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR32G32B32A32 };
         }
         Raylib.SetTextureFilter(data, TextureFilter.Point);
-    }
-
-    private Kind KindOf(FigureRecipe recipe, Runtime runtime)
-    {
-        if (byRecipe.TryGetValue(recipe, out var known))
-        {
-            return known;
-        }
-        long shape = (long)recipe.Weapon << 32;
-        for (var p = 0; p < FigureRig.PartCount; p++)
-        {
-            shape |= recipe.Has((FigurePart)p) ? 1L << p : 0;
-        }
-        if (!byShape.TryGetValue(shape, out var kind))
-        {
-            kind = new Kind(Merge(recipe, runtime));
-            byShape.Add(shape, kind);
-            kinds.Add(kind);
-        }
-        byRecipe.Add(recipe, kind);
-        return kind;
-    }
-
-    /// <summary>The parts a recipe shows, merged at their unit placement, each vertex tagged (part, slot).</summary>
-    private static GpuMesh Merge(FigureRecipe recipe, Runtime runtime)
-    {
-        var builder = new MeshBuilder();
-        var tags = new List<Vector2>();
-        for (var p = 0; p < FigureRig.PartCount; p++)
-        {
-            var part = (FigurePart)p;
-            if (!recipe.Has(part))
-            {
-                continue;
-            }
-            var mesh = runtime.Meshes.GetFigurePart(part, recipe.Weapon);
-            builder.Append(mesh, Matrix4x4.Identity);
-            var tag = new Vector2(p, (int)FigureRecipe.SlotOf(part));
-            for (var i = 0; i < mesh.Positions.Length; i++)
-            {
-                tags.Add(tag);
-            }
-        }
-        return new GpuMesh(builder.Build("Figure"), [.. tags]);
-    }
-
-    private sealed class Kind(GpuMesh mesh)
-    {
-        public GpuMesh Mesh { get; } = mesh;
-
-        public InstanceBatch Batch { get; } = new();
     }
 }

@@ -48,6 +48,9 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Triangles of lit meshes in the last main-camera pass.</summary>
     public long Triangles => world.Triangles;
 
+    /// <summary>The figures the last main-camera pass drew, with their levels of detail.</summary>
+    public FigureBatches Figures => figures;
+
     /// <summary>Uploads an engine mesh ahead of time (benchmarks build theirs before timing).</summary>
     public void Preload(Engine.Mesh mesh) => meshes.Get(mesh);
 
@@ -130,7 +133,9 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
         var main = runtime.MainCamera;
         if (main != null)
         {
-            world.Draw(runtime, main, area.Aspect, profile);
+            // Screenshots show the detail the window shows.
+            var detailPixels = CanvasArea.InWindow(window.PixelWidth, window.PixelHeight, CanvasWidth, CanvasHeight).Height;
+            world.Draw(runtime, main, area.Aspect, detailPixels, profile);
         }
         profile.Switch(FramePart.Ui);
         ui.Draw(runtime, area.Height / (float)runtime.Display.Height, area.FragmentOrigin);
@@ -176,7 +181,7 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
             BeginCanvasBlend();
             var background = camera.BackgroundColor ?? runtime.Lighting.SkyHorizon;
             Raylib.ClearBackground(ColorConversion.ToRaylib(background));
-            world.Draw(runtime, camera, target.Texture.Width / (float)target.Texture.Height, null);
+            world.Draw(runtime, camera, target.Texture.Width / (float)target.Texture.Height, target.Texture.Height, null);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }

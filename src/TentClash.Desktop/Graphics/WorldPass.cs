@@ -23,6 +23,7 @@ internal sealed partial class WorldPass
     private readonly List<TextLabel> labels = [];
     private readonly FigureBatches figures;
     private Quaternion cameraRotation;
+    private ViewVolume volume;
     private float shadowStrength;
 
     public WorldPass(GpuMeshes meshes, FigureBatches figures, ShaderSet shaders, SpriteAtlas atlas, TextPainter text)
@@ -41,10 +42,12 @@ internal sealed partial class WorldPass
     /// <param name="runtime">The running game.</param>
     /// <param name="camera">The camera to draw through.</param>
     /// <param name="aspect">Width over height of the picture drawn into.</param>
+    /// <param name="detailPixels">Height in pixels of the picture the player sees, which the levels of detail follow.</param>
     /// <param name="profile">Where the parts of the main view are timed; null for other views.</param>
-    public void Draw(Runtime runtime, Engine.Camera camera, float aspect, RenderProfile? profile)
+    public void Draw(Runtime runtime, Engine.Camera camera, float aspect, float detailPixels, RenderProfile? profile)
     {
         cameraRotation = camera.Transform.Rotation;
+        volume = ViewVolume.Of(camera, aspect, detailPixels);
         shadowStrength = runtime.Lighting.ShadowStrength;
         profile?.Switch(FramePart.Scene);
         Collect(runtime);

@@ -22,6 +22,7 @@ internal sealed partial class WorldPass
         {
             Visit(roots[i], runtime);
         }
+        figures.Pose();
     }
 
     private void Visit(GameObject obj, Runtime runtime)
@@ -85,8 +86,7 @@ internal sealed partial class WorldPass
 
     private void AddFigure(FigureRenderer figure, Runtime runtime)
     {
-        figures.Add(figure, runtime);
-        if (figure.ShadowRadius > 0)
+        if (figures.Add(figure, runtime, volume) && figure.ShadowRadius > 0)
         {
             AddShadow(figure.Transform.Position, figure.ShadowRadius * figure.Transform.LossyScale.X);
         }

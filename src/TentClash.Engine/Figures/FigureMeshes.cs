@@ -2,27 +2,38 @@ using System.Numerics;
 
 namespace TentClash.Engine;
 
-/// <summary>Low-poly unit meshes for the body parts and weapons, shaped for <see cref="FigureRig"/>'s matrices.</summary>
+/// <summary>
+/// Low-poly unit meshes for the body parts and weapons, shaped for <see cref="FigureRig"/>'s matrices, at two
+/// levels of detail: 0 is the full mesh; 1, for figures some tens of pixels tall, rounds the round parts with
+/// fewer facets and keeps every part, so that switching between the two does not show.
+/// </summary>
 public static class FigureMeshes
 {
-    public static Mesh Build(FigurePart part, WeaponKind weapon) => part switch
+    public const int DetailLevels = 2;
+
+    public static Mesh Build(FigurePart part, WeaponKind weapon, int detail = 0)
     {
-        FigurePart.LegLeft or FigurePart.LegRight or FigurePart.ArmLeft or FigurePart.ArmRight => Limb(),
-        FigurePart.Torso => Torso(),
-        FigurePart.Head => PrimitiveMeshes.Sphere(0.5f, 6, 4),
-        FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, 6, 3),
-        FigurePart.Shield => PrimitiveMeshes.Cylinder(0.5f, 2f, 8),
-        FigurePart.Crown => Crown(),
-        FigurePart.Hat => Hat(),
-        FigurePart.Abdomen => PrimitiveMeshes.Sphere(0.5f, 10, 7),
-        FigurePart.CrawlerLegsLeft => CrawlerLegs(-1f),
-        FigurePart.CrawlerLegsRight => CrawlerLegs(1f),
-        _ => Weapon(weapon),
-    };
+        var coarse = detail > 0;
+        return part switch
+        {
+            FigurePart.LegLeft or FigurePart.LegRight or FigurePart.ArmLeft or FigurePart.ArmRight => Limb(),
+            FigurePart.Torso => Torso(),
+            FigurePart.Head => coarse ? PrimitiveMeshes.Sphere(0.5f, 5, 3) : PrimitiveMeshes.Sphere(0.5f, 6, 4),
+            FigurePart.Helmet => PrimitiveMeshes.Sphere(0.5f, coarse ? 5 : 6, 3),
+            FigurePart.Shield => PrimitiveMeshes.Cylinder(0.5f, 2f, coarse ? 6 : 8),
+            FigurePart.Crown => Crown(coarse ? 6 : 10),
+            FigurePart.Hat => Hat(coarse ? 8 : 12, coarse ? 6 : 10),
+            FigurePart.Abdomen => coarse ? PrimitiveMeshes.Sphere(0.5f, 7, 5) : PrimitiveMeshes.Sphere(0.5f, 10, 7),
+            FigurePart.CrawlerLegsLeft => CrawlerLegs(-1f),
+            FigurePart.CrawlerLegsRight => CrawlerLegs(1f),
+            _ => Weapon(weapon, detail),
+        };
+    }
 
     /// <summary>A weapon along +y from its grip at the origin, for a figure one unit tall.</summary>
-    public static Mesh Weapon(WeaponKind kind)
+    public static Mesh Weapon(WeaponKind kind, int detail = 0)
     {
+        var coarse = detail > 0;
         var b = new MeshBuilder();
         var box = PrimitiveMeshes.SmoothBox();
         switch (kind)
@@ -41,11 +52,11 @@ public static class FigureMeshes
                 break;
             case WeaponKind.Spear:
                 Append(b, box, new(0.035f, 0.9f, 0.035f), new(0, 0.3f, 0));
-                Append(b, PrimitiveMeshes.Cone(0.5f, 1f, 6), new(0.08f, 0.18f, 0.08f), new(0, 0.75f, 0));
+                Append(b, PrimitiveMeshes.Cone(0.5f, 1f, coarse ? 4 : 6), new(0.08f, 0.18f, 0.08f), new(0, 0.75f, 0));
                 break;
             case WeaponKind.Staff:
                 Append(b, box, new(0.04f, 0.8f, 0.04f), new(0, 0.25f, 0));
-                Append(b, PrimitiveMeshes.Sphere(0.5f, 6, 4), new(0.13f, 0.13f, 0.13f), new(0, 0.7f, 0));
+                Append(b, coarse ? PrimitiveMeshes.Sphere(0.5f, 5, 3) : PrimitiveMeshes.Sphere(0.5f, 6, 4), new(0.13f, 0.13f, 0.13f), new(0, 0.7f, 0));
                 break;
             case WeaponKind.Pickaxe:
                 Append(b, box, new(0.04f, 0.55f, 0.04f), new(0, 0.27f, 0));
@@ -59,18 +70,21 @@ public static class FigureMeshes
                 Append(b, box, new(0.035f, 0.12f, 0.02f), new(0.075f, 0.31f, 0), Matrix4x4.CreateRotationZ(-0.65f));
                 break;
             case WeaponKind.Bow:
-                for (var i = 0; i < 5; i++)
+                // The same arc in three longer staves when coarse.
+                var staves = coarse ? 3 : 5;
+                var step = 0.38f * 5 / staves;
+                for (var i = 0; i < staves; i++)
                 {
-                    var a = (i - 2) * 0.38f;
+                    var a = (i - (staves - 1) / 2f) * step;
                     var centre = new Vector3(0, 0.5f + MathF.Sin(a) * 0.42f, 0.14f * MathF.Cos(a) - 0.06f);
-                    Append(b, box, new(0.03f, 0.2f, 0.035f), centre, Matrix4x4.CreateRotationX(-a));
+                    Append(b, box, new(0.03f, 0.2f * step / 0.38f, 0.035f), centre, Matrix4x4.CreateRotationX(-a));
                 }
                 Append(b, box, new(0.008f, 0.84f, 0.008f), new(0, 0.5f, -0.05f));
                 break;
             default:
                 break;
         }
-        return b.Build($"Weapon{kind}");
+        return b.Build(coarse ? $"Weapon{kind}Coarse" : $"Weapon{kind}");
     }
 
     /// <summary>A limb of diameter 1 and length 2 around the origin, like the capsule the rig scales.</summary>
@@ -88,10 +102,10 @@ public static class FigureMeshes
         return b.Build("Torso");
     }
 
-    private static Mesh Crown()
+    private static Mesh Crown(int slices)
     {
         var b = new MeshBuilder();
-        Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, 10), new(1f, 0.12f, 1f), Vector3.Zero);
+        Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, slices), new(1f, 0.12f, 1f), Vector3.Zero);
         var spike = PrimitiveMeshes.Pyramid();
         for (var i = 0; i < 5; i++)
         {
@@ -102,11 +116,11 @@ public static class FigureMeshes
     }
 
     /// <summary>A brimmed, pointed hat one unit across the brim, its brim at the origin.</summary>
-    private static Mesh Hat()
+    private static Mesh Hat(int brimSlices, int coneSlices)
     {
         var b = new MeshBuilder();
-        Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, 12), new(1f, 0.03f, 1f), Vector3.Zero);
-        Append(b, PrimitiveMeshes.Cone(0.5f, 1f, 10), new(0.62f, 1f, 0.62f), new(0, 0.02f, 0));
+        Append(b, PrimitiveMeshes.Cylinder(0.5f, 2f, brimSlices), new(1f, 0.03f, 1f), Vector3.Zero);
+        Append(b, PrimitiveMeshes.Cone(0.5f, 1f, coneSlices), new(0.62f, 1f, 0.62f), new(0, 0.02f, 0));
         return b.Build("Hat");
     }
 
