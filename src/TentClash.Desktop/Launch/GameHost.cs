@@ -1,5 +1,6 @@
 using TentClash.Desktop.Audio;
 using TentClash.Desktop.Scripting;
+using TentClash.Desktop.Window;
 using TentClash.Engine;
 
 namespace TentClash.Desktop.Launch;
@@ -120,13 +121,17 @@ internal sealed partial class GameHost : IDisposable
         keeper?.AfterFrame();
     }
 
-    /// <summary>The run is over (last frame, a quit, the window closed): the live state is written, then the game quits.</summary>
-    private void End(Runtime runtime)
+    /// <summary>
+    /// The run is over (last frame, a quit, the window closed): the live state is written, with the window's
+    /// frame times when there was a window, then the game quits.
+    /// </summary>
+    private void End(Runtime runtime, FrameStatistics? frameTimes = null)
     {
         recorder?.Finish(runtime.Clock.FrameCount);
         if (settings.StatePath != null)
         {
-            stateLost = !StateFile.Write(settings.StatePath, setup.DescribeState(runtime));
+            var state = setup.DescribeState(runtime);
+            stateLost = !StateFile.Write(settings.StatePath, frameTimes == null ? state : frameTimes.AddTo(state));
         }
         runtime.Quit();
         keeper?.Flush();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TentClash.Desktop.Audio;
 using TentClash.Desktop.Graphics;
 using TentClash.Desktop.Scripting;
@@ -20,11 +21,19 @@ internal sealed partial class GameHost
         using var sound = new SoundPlayer(runtime, settings.Mute ? null : new RaylibSoundOutput(), runtime.Log.Write);
         sound.Start();
         setup.Configure(runtime, settings);
+        var frameTimes = new FrameStatistics();
         while (!runtime.QuitRequested && !FramesDone(runtime) && !window.CloseRequested)
         {
             window.ApplySettings(WindowPace(runtime));
             PrepareFrame(runtime, renderer, player);
+            window.BeginFrame();
+            var start = Stopwatch.GetTimestamp();
             runtime.Step(settings.FixedFrames ? FixedStep : window.FrameTime);
+            // Frames drawn large for a screenshot are not what a player gets.
+            if (!renderer.DrawForScreenshot)
+            {
+                frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
             sound.AfterFrame();
             comforts.AfterFrame();
             AfterStep(runtime);
@@ -35,12 +44,13 @@ internal sealed partial class GameHost
                     renderer.SaveScreenshot(path, runtime.Log);
                 }
             }
+            window.WaitForNextFrame();
         }
         if (settings.ScreenshotPath != null)
         {
             renderer.SaveScreenshot(settings.ScreenshotPath, runtime.Log);
         }
-        End(runtime);
+        End(runtime, frameTimes);
     }
 
     /// <summary>A frame that becomes a screenshot is drawn at twice 1080 × 1920; the others at the window's size.</summary>

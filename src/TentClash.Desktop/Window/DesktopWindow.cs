@@ -5,11 +5,11 @@ namespace TentClash.Desktop.Window;
 
 /// <summary>
 /// The native window: resizable, titled, sized to fit the screen in portrait, kept running when minimised.
-/// It honours the runtime's frame-rate target and vertical sync.
+/// It honours the runtime's frame-rate target (waiting after each frame, see <see cref="FramePacer"/>) and vertical sync.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    private int appliedFrameRate = int.MinValue;
+    private readonly FramePacer pacer = new();
     private int appliedVSync = -1;
     private bool closed;
 
@@ -36,11 +36,13 @@ internal sealed class DesktopWindow : IDisposable
             FitToScreen();
         }
         Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetTargetFPS(0);
     }
 
     public bool CloseRequested => !closed && Raylib.WindowShouldClose();
 
-    public float FrameTime => closed ? 0 : Raylib.GetFrameTime();
+    /// <summary>Seconds between the starts of the last two frames: the step of the frame begun last.</summary>
+    public float FrameTime => pacer.LastFrameSeconds;
 
     public int Width => closed ? 0 : Raylib.GetScreenWidth();
 
@@ -89,13 +91,14 @@ internal sealed class DesktopWindow : IDisposable
             }
             appliedVSync = vsync;
         }
-        var rate = settings.TargetFrameRate > 0 ? settings.TargetFrameRate : 0;
-        if (rate != appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(rate);
-            appliedFrameRate = rate;
-        }
+        pacer.SetRate(settings.TargetFrameRate);
     }
+
+    /// <summary>Marks the start of a frame; call before stepping it.</summary>
+    public void BeginFrame() => pacer.BeginFrame();
+
+    /// <summary>Waits out the rest of the frame's time under a frame-rate target.</summary>
+    public void WaitForNextFrame() => pacer.WaitForNextFrame();
 
     public void Dispose()
     {

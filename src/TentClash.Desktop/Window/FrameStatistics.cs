@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text.Json.Nodes;
 
 namespace TentClash.Desktop.Window;
 
@@ -61,8 +61,21 @@ internal sealed class FrameStatistics
         return Max;
     }
 
-    /// <summary>The <c>frameMs</c> object: <c>{"median":…,"p95":…,"max":…}</c>.</summary>
-    public string ToJson() => string.Create(CultureInfo.InvariantCulture, $"{{\"median\":{Median:0.00},\"p95\":{P95:0.00},\"max\":{Max:0.00}}}");
+    /// <summary>The <c>frameMs</c> object: <c>{"median":…,"p95":…,"max":…}</c>, in milliseconds to 0.01.</summary>
+    public JsonObject ToJson() => new()
+    {
+        ["median"] = Math.Round(Median, 2),
+        ["p95"] = Math.Round(P95, 2),
+        ["max"] = Math.Round(Max, 2),
+    };
+
+    /// <summary>A state object with <c>frameMs</c> added (a missing state becomes one of just that field).</summary>
+    public string AddTo(string? state)
+    {
+        var json = (state == null ? null : JsonNode.Parse(state) as JsonObject) ?? [];
+        json["frameMs"] = ToJson();
+        return json.ToJsonString();
+    }
 
     private static int BucketOf(double ms)
     {
