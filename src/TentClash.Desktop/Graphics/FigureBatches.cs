@@ -26,6 +26,7 @@ internal sealed partial class FigureBatches : IDisposable
     private readonly Action<int, int> poseRange;
     private FigureRenderer[] drawn = new FigureRenderer[64];
     private int[] details = new int[64];
+    private Matrix4x4[] worlds = new Matrix4x4[64];
     private Vector4[] rows = new Vector4[64 * RowTexels];
     private int rowCount;
     private Texture2D data;
@@ -66,6 +67,7 @@ internal sealed partial class FigureBatches : IDisposable
         MakeRoom();
         drawn[rowCount] = figure;
         details[rowCount] = detail;
+        worlds[rowCount] = world;
         // Found now, on this thread: the poses are computed on worker threads.
         _ = figure.Animator;
         var materials = figure.Materials;
@@ -76,7 +78,8 @@ internal sealed partial class FigureBatches : IDisposable
             var c = material.Color;
             row[PartTexels + slot] = new Vector4(c.R, c.G, c.B, InstancePacking.Glow(material));
         }
-        kind.Batch.Add(InstancePacking.Pack(world, new Engine.Color(rowCount, 0, 0), 0));
+        // The instance carries only the data row: the parts' matrices already hold the placement.
+        kind.Batch.Add(InstancePacking.Pack(Matrix4x4.Identity, new Engine.Color(rowCount, 0, 0), 0));
         rowCount++;
         return true;
     }
@@ -124,16 +127,18 @@ internal sealed partial class FigureBatches : IDisposable
         }
     }
 
+    /// <summary>Each part's world matrix (part, then figure placement), multiplied here so that no vertex has to.</summary>
     private void PoseRange(int from, int to)
     {
         Span<Matrix4x4> parts = stackalloc Matrix4x4[FigureRig.PartCount];
         for (var i = from; i < to; i++)
         {
             drawn[i].ComputeParts(parts);
+            var world = worlds[i];
             var row = rows.AsSpan(i * RowTexels, PartTexels);
             for (var p = 0; p < parts.Length; p++)
             {
-                WriteColumns(parts[p], row.Slice(p * 4, 4));
+                WriteColumns(parts[p] * world, row.Slice(p * 4, 4));
             }
         }
     }
@@ -153,6 +158,7 @@ internal sealed partial class FigureBatches : IDisposable
         {
             Array.Resize(ref drawn, drawn.Length * 2);
             Array.Resize(ref details, details.Length * 2);
+            Array.Resize(ref worlds, worlds.Length * 2);
         }
         if (rows.Length < (rowCount + 1) * RowTexels)
         {

@@ -25,11 +25,9 @@ internal enum FramePart
     /// <summary>Texts standing in the world (labels, floating numbers).</summary>
     WorldText = 7,
 
-    /// <summary>UI images and panels.</summary>
+    /// <summary>UI images, panels and texts.</summary>
     Ui = 8,
 
-    UiText = 9,
-
-    /// <summary>Showing the frame in the window and handing it to the display.</summary>
-    Present = 10,
+    /// <summary>Handing the frame to the display.</summary>
+    Present = 9,
 }

@@ -36,7 +36,7 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
         this.window = window;
         var painter = new TextPainter(fonts, buffers);
         world = new WorldPass(meshes, figures, shaders, atlas, painter);
-        ui = new UiPass(shaders, atlas, painter, targets.ViewFor, profile);
+        ui = new UiPass(shaders, atlas, painter, targets.ViewFor);
     }
 
     /// <summary>The next frames become screenshots: they are drawn at twice 1080 × 1920 instead of the window's size.</summary>

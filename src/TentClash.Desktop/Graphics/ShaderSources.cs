@@ -42,8 +42,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Figures: one instance per figure, its matrix the figure's placement with its data row in the spare slot.
-    /// Each vertex names its body part and material slot; the part matrices and slot colours come from the data texture.
+    /// Figures: one instance per figure, its data row in the spare slot of the instance matrix. Each vertex names its
+    /// body part and material slot; the parts' world matrices and the slot colours come from the data texture.
     /// </summary>
     public static string FigureVertex(int partTexels) => """
         #version 330
@@ -58,17 +58,14 @@ internal static class ShaderSources
         out vec3 fragWorld;
         void main()
         {
-            mat4 w = instanceTransform;
-            int row = int(w[0][3] + 0.5);
-            w[0][3] = 0.0; w[1][3] = 0.0; w[2][3] = 0.0; w[3][3] = 1.0;
+            int row = int(instanceTransform[0][3] + 0.5);
             int part = int(vertexTexCoord.x + 0.5) * 4;
             int slot = int(vertexTexCoord.y + 0.5);
-            mat4 local = mat4(
+            mat4 m = mat4(
                 texelFetch(figureData, ivec2(part, row), 0),
                 texelFetch(figureData, ivec2(part + 1, row), 0),
                 texelFetch(figureData, ivec2(part + 2, row), 0),
                 texelFetch(figureData, ivec2(part + 3, row), 0));
-            mat4 m = w * local;
             mat3 basis = mat3(m);
             vec3 s2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             fragNormal = basis * (vertexNormal / max(s2, vec3(1e-8)));

@@ -17,14 +17,12 @@ internal sealed partial class UiPass
     private readonly TextPainter text;
     private readonly Func<UiImage, RenderTexture2D?> cameraView;
     private readonly TextWrapper wrapper;
-    private readonly RenderProfile profile;
     private float scale;
     private Vector2 fragmentOrigin;
     private float canvasHeight;
 
-    public UiPass(ShaderSet shaders, SpriteAtlas atlas, TextPainter text, Func<UiImage, RenderTexture2D?> cameraView, RenderProfile profile)
+    public UiPass(ShaderSet shaders, SpriteAtlas atlas, TextPainter text, Func<UiImage, RenderTexture2D?> cameraView)
     {
-        this.profile = profile;
         this.shaders = shaders;
         this.atlas = atlas;
         this.text = text;
@@ -93,9 +91,7 @@ internal sealed partial class UiPass
                     DrawImage(image, placement, image.Color.Multiply(tint), grey);
                     break;
                 case UiText { Enabled: true } label:
-                    profile.Switch(FramePart.UiText);
                     DrawText(label, rect, label.Color.Multiply(tint), grey);
-                    profile.Switch(FramePart.Ui);
                     break;
                 case CutoutOverlay { Enabled: true } overlay:
                     DrawCutout(overlay, rect, grey);
