@@ -127,15 +127,18 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
     private void DrawCanvas(Runtime runtime, CanvasArea area)
     {
         BeginCanvasBlend();
-        var lighting = runtime.Lighting;
-        Raylib.DrawRectangleGradientV(0, 0, area.Width, area.Height,
-            ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
         var main = runtime.MainCamera;
-        if (main != null)
+        if (main == null)
+        {
+            var lighting = runtime.Lighting;
+            Raylib.DrawRectangleGradientV(0, 0, area.Width, area.Height,
+                ColorConversion.ToRaylib(lighting.SkyTop), ColorConversion.ToRaylib(lighting.SkyHorizon));
+        }
+        else
         {
             // Screenshots show the detail the window shows.
             var detailPixels = CanvasArea.InWindow(window.PixelWidth, window.PixelHeight, CanvasWidth, CanvasHeight).Height;
-            world.Draw(runtime, main, area.Aspect, detailPixels, profile);
+            world.Draw(runtime, main, area.Aspect, detailPixels, sky: true, profile);
         }
         profile.Switch(FramePart.Ui);
         ui.Draw(runtime, area.Height / (float)runtime.Display.Height, area.FragmentOrigin);
@@ -181,7 +184,7 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
             BeginCanvasBlend();
             var background = camera.BackgroundColor ?? runtime.Lighting.SkyHorizon;
             Raylib.ClearBackground(ColorConversion.ToRaylib(background));
-            world.Draw(runtime, camera, target.Texture.Width / (float)target.Texture.Height, target.Texture.Height, null);
+            world.Draw(runtime, camera, target.Texture.Width / (float)target.Texture.Height, target.Texture.Height, sky: false, null);
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }

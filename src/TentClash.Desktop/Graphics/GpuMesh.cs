@@ -20,6 +20,9 @@ internal sealed class GpuMesh : IDisposable
 
     public InstanceBatch Batch { get; } = new();
 
+    /// <summary>Depth in the view of the nearest instance gathered this frame: meshes are drawn nearest first.</summary>
+    public float NearestDepth { get; set; } = float.MaxValue;
+
     public void Draw(Material material) => Batch.Draw(mesh, material);
 
     /// <summary>Draws another batch's instances of this mesh (quads shared by shadows and sprites).</summary>

@@ -7,6 +7,7 @@ internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<GpuMesh> all = [];
+    private readonly List<GpuMesh> drawn = [];
 
     public IReadOnlyList<GpuMesh> All => all;
 
@@ -26,7 +27,30 @@ internal sealed class GpuMeshes : IDisposable
         foreach (var gpu in all)
         {
             gpu.Batch.Clear();
+            gpu.NearestDepth = float.MaxValue;
         }
+    }
+
+    /// <summary>The meshes with instances this frame, nearest first, so that the depth test spares what lies behind them.</summary>
+    public List<GpuMesh> NearestFirst()
+    {
+        drawn.Clear();
+        foreach (var gpu in all)
+        {
+            if (gpu.Batch.Count > 0)
+            {
+                drawn.Add(gpu);
+            }
+        }
+        drawn.Sort(ByDepth.Instance);
+        return drawn;
+    }
+
+    private sealed class ByDepth : IComparer<GpuMesh>
+    {
+        public static readonly ByDepth Instance = new();
+
+        public int Compare(GpuMesh? x, GpuMesh? y) => x!.NearestDepth.CompareTo(y!.NearestDepth);
     }
 
     public void Dispose()

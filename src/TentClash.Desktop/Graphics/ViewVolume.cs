@@ -58,6 +58,9 @@ internal readonly struct ViewVolume
         return x * side.X - z * side.Y <= radius && y * topBottom.X - z * topBottom.Y <= radius;
     }
 
+    /// <summary>Distance of a point in front of the camera along its forward axis.</summary>
+    public float Depth(Vector3 point) => Vector3.Dot(point - position, forward);
+
     /// <summary>How many pixels tall something <paramref name="size"/> units tall at <paramref name="at"/> appears.</summary>
     public float PixelsTall(Vector3 at, float size)
     {

@@ -43,15 +43,15 @@ internal sealed partial class WorldPass
     /// <param name="camera">The camera to draw through.</param>
     /// <param name="aspect">Width over height of the picture drawn into.</param>
     /// <param name="detailPixels">Height in pixels of the picture the player sees, which the levels of detail follow.</param>
+    /// <param name="sky">Fill what the world leaves uncovered with the scene's sky (the main view).</param>
     /// <param name="profile">Where the parts of the main view are timed; null for other views.</param>
-    public void Draw(Runtime runtime, Engine.Camera camera, float aspect, float detailPixels, RenderProfile? profile)
+    public void Draw(Runtime runtime, Engine.Camera camera, float aspect, float detailPixels, bool sky, RenderProfile? profile)
     {
         cameraRotation = camera.Transform.Rotation;
         volume = ViewVolume.Of(camera, aspect, detailPixels);
         shadowStrength = runtime.Lighting.ShadowStrength;
         profile?.Switch(FramePart.Scene);
         Collect(runtime);
-        profile?.Switch(FramePart.Meshes);
         var position = camera.Transform.Position;
         var view = new Camera3D(
             InstancePacking.Mirror(position),
@@ -67,7 +67,7 @@ internal sealed partial class WorldPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
         shaders.SetScene(runtime.Lighting, position);
-        DrawOpaque(profile);
+        DrawOpaque(sky ? runtime.Lighting : null, profile);
         DrawTransparent(profile);
         profile?.Switch(FramePart.WorldText);
         DrawTexts(runtime);
@@ -88,20 +88,58 @@ internal sealed partial class WorldPass
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    private void DrawOpaque(RenderProfile? profile)
+    /// <summary>
+    /// Figures first (they stand in front), then the meshes nearest first, then the sky into what is left: the
+    /// depth test then skips shading the ground under tents and the sky under the ground.
+    /// </summary>
+    private void DrawOpaque(SceneLighting? sky, RenderProfile? profile)
     {
-        long triangles = 0;
-        foreach (var gpu in meshes.All)
-        {
-            if (gpu.Batch.Count > 0)
-            {
-                gpu.Draw(shaders.Lit);
-                triangles += (long)gpu.Triangles * gpu.Batch.Count;
-            }
-        }
         profile?.Switch(FramePart.Figures);
         figures.Draw(shaders);
+        profile?.Switch(FramePart.Meshes);
+        long triangles = 0;
+        foreach (var gpu in meshes.NearestFirst())
+        {
+            gpu.Draw(shaders.Lit);
+            triangles += (long)gpu.Triangles * gpu.Batch.Count;
+        }
         Triangles = triangles + figures.Triangles;
+        if (sky != null)
+        {
+            DrawSky(sky);
+        }
+    }
+
+    /// <summary>The sky's gradient from top to horizon as a screen-filling quad on the far plane, behind everything drawn.</summary>
+    private static void DrawSky(SceneLighting lighting)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var top = ColorConversion.ToRaylib(lighting.SkyTop);
+        var horizon = ColorConversion.ToRaylib(lighting.SkyHorizon);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1, 1, 1);
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, horizon.A);
+        Rlgl.Vertex3f(-1, -1, 1);
+        Rlgl.Vertex3f(1, -1, 1);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1, 1, 1);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private void DrawTransparent(RenderProfile? profile)

@@ -76,8 +76,9 @@ internal sealed partial class WorldPass
             return;
         }
         var world = renderer.Transform.LocalToWorld;
-        meshes.Get(renderer.Mesh ?? runtime.Meshes.Get(renderer.Shape)).Batch
-            .Add(InstancePacking.Pack(world, material.Color, InstancePacking.Glow(material)));
+        var gpu = meshes.Get(renderer.Mesh ?? runtime.Meshes.Get(renderer.Shape));
+        gpu.Batch.Add(InstancePacking.Pack(world, material.Color, InstancePacking.Glow(material)));
+        gpu.NearestDepth = MathF.Min(gpu.NearestDepth, volume.Depth(world.Translation));
         if (renderer.ShadowRadius > 0)
         {
             AddShadow(world.Translation, renderer.ShadowRadius);
