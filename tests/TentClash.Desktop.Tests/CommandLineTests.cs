@@ -10,6 +10,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "--headless", "--frames", "5", "--screenshot", "x.png")]
     [InlineData("--script", "--script", "/no/such/script.txt")]
     [InlineData("--figures", "bench-render", "--figures", "-3")]
+    [InlineData("--window-shot", "bench-levels", "--frames", "5", "--screenshot", "a.png", "--window-shot", "b.png")]
+    [InlineData("--levels", "bench-levels", "--levels", "5-2")]
     [InlineData("--state", "--headless", "--state", "/no/such/folder/state.json")]
     [InlineData("--state", "--headless", "--state", "/tmp")]
     [InlineData("--state", "--state", "/no/such/folder/state.json")]

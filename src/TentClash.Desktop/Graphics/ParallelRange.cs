@@ -59,7 +59,10 @@ internal sealed class ParallelRange : IDisposable
     public void Dispose()
     {
         stopping = true;
-        start.Release(workers.Length);
+        if (workers.Length > 0)
+        {
+            start.Release(workers.Length);
+        }
         foreach (var worker in workers)
         {
             worker.Join();

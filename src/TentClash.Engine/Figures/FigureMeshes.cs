@@ -70,14 +70,17 @@ public static class FigureMeshes
                 Append(b, box, new(0.035f, 0.12f, 0.02f), new(0.075f, 0.31f, 0), Matrix4x4.CreateRotationZ(-0.65f));
                 break;
             case WeaponKind.Bow:
-                // The same arc in three longer staves when coarse.
-                var staves = coarse ? 3 : 5;
-                var step = 0.38f * 5 / staves;
-                for (var i = 0; i < staves; i++)
+                if (coarse)
                 {
-                    var a = (i - (staves - 1) / 2f) * step;
-                    var centre = new Vector3(0, 0.5f + MathF.Sin(a) * 0.42f, 0.14f * MathF.Cos(a) - 0.06f);
-                    Append(b, box, new(0.03f, 0.2f * step / 0.38f, 0.035f), centre, Matrix4x4.CreateRotationX(-a));
+                    CoarseBow(b);
+                }
+                else
+                {
+                    for (var i = 0; i < 5; i++)
+                    {
+                        var a = (i - 2) * 0.38f;
+                        Append(b, box, new(0.03f, 0.2f, 0.035f), BowArc(a), Matrix4x4.CreateRotationX(-a));
+                    }
                 }
                 Append(b, box, new(0.008f, 0.84f, 0.008f), new(0, 0.5f, -0.05f));
                 break;
@@ -85,6 +88,19 @@ public static class FigureMeshes
                 break;
         }
         return b.Build(coarse ? $"Weapon{kind}Coarse" : $"Weapon{kind}");
+    }
+
+    /// <summary>A point of the bow's arc at an angle from its middle.</summary>
+    private static Vector3 BowArc(float angle) => new(0, 0.5f + MathF.Sin(angle) * 0.42f, 0.14f * MathF.Cos(angle) - 0.06f);
+
+    /// <summary>The bow's arc, tip to tip as far as the five staves reach, in three straight staves along it.</summary>
+    private static void CoarseBow(MeshBuilder b)
+    {
+        const float tip = 0.95f;
+        for (var i = 0; i < 3; i++)
+        {
+            Segment(b, BowArc(-tip + (i * 2 * tip / 3)), BowArc(-tip + ((i + 1) * 2 * tip / 3)), 0.032f);
+        }
     }
 
     /// <summary>A limb of diameter 1 and length 2 around the origin, like the capsule the rig scales.</summary>
