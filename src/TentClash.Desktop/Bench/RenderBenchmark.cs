@@ -46,12 +46,11 @@ internal static class RenderBenchmark
         var (times, allocated) = Measure(runtime, frames, null);
         var triangles = renderer.Triangles;
         var drawn = renderer.Figures.Count;
-        renderer.Profile.Enabled = true;
-        Measure(runtime, frames, renderer.Profile);
-        renderer.Profile.Enabled = false;
+        var parts = Profiled(runtime, renderer, frames);
         var floor = MeasureFloor(runtime, renderer, army, frames);
+        var floorParts = Profiled(runtime, renderer, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"figures\":{figures},\"medianMs\":{times.Median:F2},\"p95Ms\":{times.P95:F2},\"floorMs\":{floor:F2},\"figuresDrawn\":{drawn},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0},\"partsMs\":{renderer.Profile.MediansJson()},\"partsWaitForGpu\":{(renderer.Profile.WaitsForGpu ? "true" : "false")}}}"));
+            $"{{\"figures\":{figures},\"medianMs\":{times.Median:F2},\"p95Ms\":{times.P95:F2},\"floorMs\":{floor:F2},\"figuresDrawn\":{drawn},\"triangles\":{triangles},\"frames\":{frames},\"allocBytesPerFrame\":{allocated:F0},\"partsMs\":{parts},\"floorPartsMs\":{floorParts},\"partsWaitForGpu\":{(renderer.Profile.WaitsForGpu ? "true" : "false")}}}"));
         runtime.Quit();
         return ExitCodes.Ok;
     }
@@ -86,6 +85,17 @@ internal static class RenderBenchmark
         }
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         return (times, allocated);
+    }
+
+    /// <summary>The median time of each part of the frame over profiled frames, as a JSON object.</summary>
+    private static string Profiled(Runtime runtime, FrameRenderer renderer, int frames)
+    {
+        var profile = renderer.Profile;
+        profile.Reset();
+        profile.Enabled = true;
+        Measure(runtime, frames, profile);
+        profile.Enabled = false;
+        return profile.MediansJson();
     }
 
     private static void StepFrames(Runtime runtime, int frames)

@@ -26,6 +26,15 @@ internal sealed class RenderProfile
     /// <summary>True where parts include the GPU's work; else only the time to send it.</summary>
     public bool WaitsForGpu => gpu.Available;
 
+    /// <summary>Forgets the frames profiled so far.</summary>
+    public void Reset()
+    {
+        foreach (var part in statistics)
+        {
+            part.Clear();
+        }
+    }
+
     public void BeginFrame()
     {
         if (!Enabled)
