@@ -78,6 +78,7 @@ internal sealed partial class FrameRenderer : IFrameRenderer, IDisposable
             Raylib.UnloadRenderTexture(large);
             large = default;
         }
+        world.Dispose();
         targets.Dispose();
         buffers.Dispose();
         fonts.Dispose();

@@ -25,7 +25,7 @@ internal sealed class GpuMesh : IDisposable
 
     public void Draw(Material material) => Batch.Draw(mesh, material);
 
-    /// <summary>Draws another batch's instances of this mesh (quads shared by shadows and sprites).</summary>
+    /// <summary>Draws another batch's instances of this mesh (the figures of a kind).</summary>
     public void Draw(InstanceBatch batch, Material material) => batch.Draw(mesh, material);
 
     public void Dispose()

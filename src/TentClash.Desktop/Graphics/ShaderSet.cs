@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace TentClash.Desktop.Graphics;
 
-/// <summary>The lit and unlit instancing shaders with their materials, and the UI shader.</summary>
+/// <summary>The lit instancing shaders (meshes, figures), the unlit one of CPU-built quads, with their materials, and the UI shader.</summary>
 internal sealed class ShaderSet : IDisposable
 {
     /// <summary>A box hole that cuts nothing.</summary>
@@ -15,7 +15,7 @@ internal sealed class ShaderSet : IDisposable
     private readonly int fogColor;
     private readonly int fogRange;
     private readonly int viewPos;
-    private readonly int shadowMode;
+    private readonly int quadShadowMode;
     private readonly int uiGrey;
     private readonly int uiRadial;
     private readonly int uiRadialFill;
@@ -24,8 +24,8 @@ internal sealed class ShaderSet : IDisposable
     private readonly int uiBoxRadius;
     private readonly int[] figureScene = new int[6];
     private Material lit;
-    private Material unlit;
     private Material figure;
+    private Material quads;
 
     public ShaderSet()
     {
@@ -42,19 +42,18 @@ internal sealed class ShaderSet : IDisposable
         {
             figureScene[i] = Raylib.GetShaderLocation(figureShader, names[i]);
         }
-        var unlitShader = LoadInstanced(ShaderSources.UnlitVertex, ShaderSources.UnlitFragment);
+        quads = Raylib.LoadMaterialDefault();
+        quads.Shader = Raylib.LoadShaderFromMemory(ShaderSources.QuadVertex, ShaderSources.UnlitFragment);
+        quadShadowMode = Raylib.GetShaderLocation(quads.Shader, "shadowMode");
         Ui = Raylib.LoadShaderFromMemory(null, ShaderSources.UiFragment);
         lit = Raylib.LoadMaterialDefault();
         lit.Shader = litShader;
-        unlit = Raylib.LoadMaterialDefault();
-        unlit.Shader = unlitShader;
         lightDir = Raylib.GetShaderLocation(litShader, "lightDir");
         lightColor = Raylib.GetShaderLocation(litShader, "lightColor");
         ambient = Raylib.GetShaderLocation(litShader, "ambient");
         fogColor = Raylib.GetShaderLocation(litShader, "fogColor");
         fogRange = Raylib.GetShaderLocation(litShader, "fogRange");
         viewPos = Raylib.GetShaderLocation(litShader, "viewPos");
-        shadowMode = Raylib.GetShaderLocation(unlitShader, "shadowMode");
         uiGrey = Raylib.GetShaderLocation(Ui, "grey");
         uiRadial = Raylib.GetShaderLocation(Ui, "radial");
         uiRadialFill = Raylib.GetShaderLocation(Ui, "radialFill");
@@ -74,13 +73,13 @@ internal sealed class ShaderSet : IDisposable
 
     public Shader Ui { get; }
 
-    /// <summary>The unlit material showing a texture (sprites, particles) or, with none, soft shadows.</summary>
-    public unsafe Material Unlit(Texture2D texture, bool shadow)
+    /// <summary>The material of CPU-built quads showing a texture (sprites, particles) or, with none, soft shadows.</summary>
+    public unsafe Material Quads(Texture2D texture, bool shadow)
     {
-        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        quads.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         var mode = shadow ? 1 : 0;
-        Raylib.SetShaderValue(unlit.Shader, shadowMode, &mode, ShaderUniformDataType.Int);
-        return unlit;
+        Raylib.SetShaderValue(quads.Shader, quadShadowMode, &mode, ShaderUniformDataType.Int);
+        return quads;
     }
 
     public void SetScene(Engine.SceneLighting lighting, Vector3 cameraPosition)
@@ -132,16 +131,16 @@ internal sealed class ShaderSet : IDisposable
     public unsafe void Dispose()
     {
         // The materials own their shaders; the texture slot is handed back to the default before unloading.
-        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
-        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
         figure.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        quads.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
+        quads.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = Rlgl.GetTextureIdDefault();
+        Raylib.UnloadMaterial(quads);
         Raylib.UnloadMaterial(figure);
         Raylib.UnloadMaterial(lit);
-        Raylib.UnloadMaterial(unlit);
         Raylib.UnloadShader(Ui);
         lit = default;
-        unlit = default;
         figure = default;
+        quads = default;
     }
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);

@@ -1,8 +1,8 @@
 namespace TentClash.Desktop.Graphics;
 
 /// <summary>
-/// GLSL of the three shaders. Instanced shaders read each instance's colour from the matrix's spare
-/// bottom row (see <see cref="InstancePacking"/>) and rebuild the affine matrix from the rest.
+/// GLSL of the shaders. The instanced mesh shader reads each instance's colour from the matrix's spare
+/// bottom row (see <see cref="InstancePacking"/>) and rebuilds the affine matrix from the rest.
 /// </summary>
 internal static class ShaderSources
 {
@@ -104,17 +104,20 @@ internal static class ShaderSources
         }
         """;
 
-    public const string UnlitVertex = InstanceHeader + """
-
+    /// <summary>Quads built on the CPU (<see cref="QuadBatch"/>): world positions, texture coordinates and a colour per vertex.</summary>
+    public const string QuadVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragTint;
         out vec2 fragUv;
         void main()
         {
-            vec4 tint;
-            mat4 m = unpack(tint);
-            // The mirror to raylib's right-handed frame turned local x around; undo it for the texture.
-            fragUv = vec2(0.5 - vertexPosition.x, 0.5 - vertexPosition.y);
-            fragTint = tint;
-            gl_Position = mvp * m * vec4(vertexPosition, 1.0);
+            fragUv = vertexTexCoord;
+            fragTint = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -6,10 +6,10 @@ using EngineColor = TentClash.Engine.Color;
 namespace TentClash.Desktop.Graphics;
 
 /// <summary>
-/// Draws what one camera sees: lit meshes and figures (one instanced call per mesh), soft shadows,
-/// sprites and particles, then world texts. The scene is walked once a frame, allocating nothing.
+/// Draws what one camera sees: figures and lit meshes (one instanced call per mesh), the sky, soft shadows,
+/// sprites and particles (one call per texture), then world texts. The scene is walked once a frame, allocating nothing.
 /// </summary>
-internal sealed partial class WorldPass
+internal sealed partial class WorldPass : IDisposable
 {
     private const float TextUnits = 64f;
 
@@ -17,9 +17,8 @@ internal sealed partial class WorldPass
     private readonly ShaderSet shaders;
     private readonly SpriteAtlas atlas;
     private readonly TextPainter text;
-    private readonly GpuMesh quad;
-    private readonly InstanceBatch shadows = new();
-    private readonly Dictionary<string, InstanceBatch> sprites = new(StringComparer.Ordinal);
+    private readonly QuadBatch shadows = new();
+    private readonly Dictionary<string, QuadBatch> sprites = new(StringComparer.Ordinal);
     private readonly List<TextLabel> labels = [];
     private readonly FigureBatches figures;
     private Quaternion cameraRotation;
@@ -33,7 +32,16 @@ internal sealed partial class WorldPass
         this.shaders = shaders;
         this.atlas = atlas;
         this.text = text;
-        quad = meshes.Get(PrimitiveMeshes.Quad());
+    }
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        foreach (var batch in sprites.Values)
+        {
+            batch.Dispose();
+        }
+        sprites.Clear();
     }
 
     /// <summary>Triangles drawn by the last pass (lit meshes only).</summary>
@@ -147,14 +155,14 @@ internal sealed partial class WorldPass
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         profile?.Switch(FramePart.Shadows);
-        quad.Draw(shadows, shaders.Unlit(atlas.White, shadow: true));
+        shadows.Draw(shaders.Quads(atlas.White, shadow: true));
         profile?.Switch(FramePart.Sprites);
         foreach (var (name, batch) in sprites)
         {
             if (batch.Count > 0)
             {
                 atlas.TryGet(name, out var texture, out _);
-                quad.Draw(batch, shaders.Unlit(texture, shadow: false));
+                batch.Draw(shaders.Quads(texture, shadow: false));
             }
         }
         Rlgl.EnableBackfaceCulling();

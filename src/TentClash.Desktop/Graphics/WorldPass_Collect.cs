@@ -99,7 +99,7 @@ internal sealed partial class WorldPass
         var height = MathF.Max(0, at.Y);
         var fade = 1 / (1 + height * 0.8f);
         var placement = Matrix4x4.CreateScale(radius * 2 * (0.6f + 0.4f * fade)) * LieFlat * Matrix4x4.CreateTranslation(at.X, 0.015f, at.Z);
-        shadows.Add(InstancePacking.Pack(placement, Color.Black, shadowStrength * fade));
+        shadows.Add(placement, Color.Black, shadowStrength * fade);
     }
 
     private void AddSprite(SpriteRenderer sprite)
@@ -110,7 +110,7 @@ internal sealed partial class WorldPass
         var placement = Matrix4x4.CreateScale(sprite.Width * scale.X, sprite.Height * scale.Y, 1)
             * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(transform.Position);
         var color = sprite.Color;
-        SpriteBatch(sprite.Sprite).Add(InstancePacking.Pack(placement, color, color.A * sprite.Opacity));
+        SpriteBatch(sprite.Sprite).Add(placement, color, color.A * sprite.Opacity);
     }
 
     private void AddParticles(ParticleSystem system)
@@ -125,15 +125,15 @@ internal sealed partial class WorldPass
         {
             var particle = system.GetParticle(i);
             var placement = Matrix4x4.CreateScale(particle.Size) * rotation * Matrix4x4.CreateTranslation(particle.Position);
-            batch.Add(InstancePacking.Pack(placement, particle.Color, particle.Color.A));
+            batch.Add(placement, particle.Color, particle.Color.A);
         }
     }
 
-    private InstanceBatch SpriteBatch(string name)
+    private QuadBatch SpriteBatch(string name)
     {
         if (!sprites.TryGetValue(name, out var batch))
         {
-            batch = new InstanceBatch();
+            batch = new QuadBatch();
             sprites.Add(name, batch);
         }
         return batch;
