@@ -37,20 +37,19 @@ internal sealed class GpuMeshes : IDisposable
         drawn.Clear();
         foreach (var gpu in all)
         {
-            if (gpu.Batch.Count > 0)
+            if (gpu.Batch.Count == 0)
             {
-                drawn.Add(gpu);
+                continue;
             }
+            // Insertion into a short list: sorting with a comparer would allocate every frame.
+            var at = drawn.Count;
+            while (at > 0 && drawn[at - 1].NearestDepth > gpu.NearestDepth)
+            {
+                at--;
+            }
+            drawn.Insert(at, gpu);
         }
-        drawn.Sort(ByDepth.Instance);
         return drawn;
-    }
-
-    private sealed class ByDepth : IComparer<GpuMesh>
-    {
-        public static readonly ByDepth Instance = new();
-
-        public int Compare(GpuMesh? x, GpuMesh? y) => x!.NearestDepth.CompareTo(y!.NearestDepth);
     }
 
     public void Dispose()
