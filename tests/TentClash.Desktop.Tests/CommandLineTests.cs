@@ -12,6 +12,7 @@ public sealed class CommandLineTests
     [InlineData("--figures", "bench-render", "--figures", "-3")]
     [InlineData("--window-shot", "bench-levels", "--frames", "5", "--screenshot", "a.png", "--window-shot", "b.png")]
     [InlineData("--levels", "bench-levels", "--levels", "5-2")]
+    [InlineData("--tier", "bench-levels", "--tier", "99")]
     [InlineData("--state", "--headless", "--state", "/no/such/folder/state.json")]
     [InlineData("--state", "--headless", "--state", "/tmp")]
     [InlineData("--state", "--state", "/no/such/folder/state.json")]

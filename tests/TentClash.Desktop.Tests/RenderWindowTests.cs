@@ -35,8 +35,8 @@ public sealed class RenderWindowTests : IDisposable
         var window = Path.Combine(run.Folder, "window.png");
         var shot = Path.Combine(run.Folder, "shot.png");
         // The same frame of the same level twice: seeded, on fixed frames.
-        Check(["--levels", "3-3", "--frames", "200", "--window-shot", window]);
-        Check(["--levels", "3-3", "--frames", "200", "--screenshot", shot]);
+        Check(["--levels", "3-3", "--tier", "2", "--frames", "200", "--window-shot", window]);
+        Check(["--levels", "3-3", "--tier", "2", "--frames", "200", "--screenshot", shot]);
         var small = PngImage.Load(window);
         var large = PngImage.Load(shot);
 
@@ -60,9 +60,10 @@ public sealed class RenderWindowTests : IDisposable
     [Fact]
     public void TheLevelCheckPlaysALevelWithAFullBoardToItsEndAndPrintsItsFrameTimes()
     {
-        var line = Check(["--levels", "0-0"]);
+        var line = Check(["--levels", "0-0", "--tier", "2"]);
 
         Assert.Equal(0, (int)line["level"]!);
+        Assert.Equal(2, (int)line["tier"]!);
         Assert.Equal("SUCCESS", (string?)line["outcome"]);
         Assert.True((int)line["frames"]! > 60);
         var (median, p95, max) = ((double)line["medianMs"]!, (double)line["p95Ms"]!, (double)line["maxMs"]!);

@@ -9,8 +9,8 @@ using Tools;
 namespace TentClash.Desktop.Bench;
 
 /// <summary>
-/// <c>bench-levels --levels A-B</c>: plays each level in the default window with a full board of top-tier
-/// tents, on fixed 1/60 s frames without a frame cap, and prints a JSON line per level with the frame times
+/// <c>bench-levels --levels A-B</c>: plays each level in the default window with a full board of tents of one
+/// tier (<see cref="FullBoardSetup"/>), on fixed 1/60 s frames without a frame cap, and prints a JSON line per level with the frame times
 /// from the play press to the end of the winners' dance (update, draw and present; nothing waits for a cap).
 /// <c>--frames N</c> stops each level at frame N, of which <c>--screenshot</c> or <c>--window-shot</c> takes a picture.
 /// With <c>--parts</c> every timed frame is also split into its parts, which slows it (see <see cref="RenderProfile"/>).
@@ -19,28 +19,29 @@ internal static class LevelRenderCheck
 {
     private const int MaxFrames = 60 * 240;
 
-    public static int Run(GameData data, int from, int to, int seed, bool parts, int? stopAt, BenchShots shots)
+    public static int Run(GameData data, LevelCheckOptions options)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             throw new UsageException(problem);
         }
         using var window = new DesktopWindow(new AppSettings { VSyncCount = 0, TargetFrameRate = -1 });
-        for (var level = from; level <= to && !window.CloseRequested; level++)
+        for (var level = options.From; level <= options.To && !window.CloseRequested; level++)
         {
-            Console.WriteLine(PlayLevel(window, data, level, seed, parts, stopAt, shots));
+            Console.WriteLine(PlayLevel(window, data, level, options));
         }
         return ExitCodes.Ok;
     }
 
-    private static string PlayLevel(DesktopWindow window, GameData data, int level, int seed, bool parts, int? stopAt, BenchShots shots)
+    private static string PlayLevel(DesktopWindow window, GameData data, int level, LevelCheckOptions options)
     {
+        var (seed, parts, stopAt, shots) = (options.Seed, options.Parts, options.StopAt, options.Shots);
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Headless = false });
         runtime.Display.Width = FrameRenderer.CanvasWidth;
         runtime.Display.Height = FrameRenderer.CanvasHeight;
         using var renderer = new FrameRenderer(window);
         runtime.Renderer = renderer;
-        var setup = new FullBoardSetup(data, level);
+        var setup = new FullBoardSetup(data, level, options.Tier);
         setup.Configure(runtime, new LaunchSettings { Seed = seed });
         var times = new FrameStatistics();
         var profile = renderer.Profile;

@@ -14,6 +14,7 @@ internal sealed partial class DesktopCommandLine
     private readonly Option<bool> window = new("--window") { Description = "Fight it in the window instead of headless" };
     private readonly Option<bool> checkQueries = new("--check-queries") { Description = "Check every nearest-opponent answer against a plain scan; stop at the first that differs" };
     private readonly Option<string> levels = new("--levels") { Description = "0-based levels A-B to play", DefaultValueFactory = _ => "0-29" };
+    private readonly Option<int?> tier = NumberOptions.OptionalWhole("--tier", "The tent tier on every cell (default: the top fighting tier)");
     private readonly Option<int> runs = NumberOptions.Whole("--runs", "Campaign runs per level", 5);
     private readonly Option<string> soundFolder = new("--out") { Description = "The folder the WAV files go to", Required = true };
     private readonly Option<bool> parts = new("--parts") { Description = "Also split each timed frame into its parts (slower frames)" };
@@ -42,6 +43,7 @@ internal sealed partial class DesktopCommandLine
         var benchLevels = new Command("bench-levels", "Plays levels in the window with a full board of top-tier tents; prints a JSON line of frame times per level");
         benchLevels.Options.Add(levels);
         benchLevels.Options.Add(parts);
+        benchLevels.Options.Add(tier);
         benchLevels.Options.Add(windowShot);
         benchLevels.SetAction(BenchLevels);
         root.Subcommands.Add(benchLevels);
@@ -51,8 +53,14 @@ internal sealed partial class DesktopCommandLine
     {
         var data = GameData.Load();
         var (from, to) = LevelRange(result.GetValue(levels)!, data.Levels.Count - 2);
-        return LevelRenderCheck.Run(data, from, to, result.GetValue(seed) ?? 1, result.GetValue(parts),
-            result.GetValue(frames) is { } n ? Positive(n, "--frames") : null, Shots(result));
+        var tierValue = result.GetValue(tier);
+        var ladder = data.Tents.playerTents.Count;
+        if (tierValue is { } t && (t < 0 || t >= ladder))
+        {
+            throw new UsageException($"--tier takes a tent tier from 0 to {ladder - 1}, not {t}");
+        }
+        return LevelRenderCheck.Run(data, new LevelCheckOptions(from, to, result.GetValue(seed) ?? 1, tierValue, result.GetValue(parts),
+            result.GetValue(frames) is { } n ? Positive(n, "--frames") : null, Shots(result)));
     }
 
     private int Battle(ParseResult result)

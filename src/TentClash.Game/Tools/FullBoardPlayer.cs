@@ -7,7 +7,7 @@ using TentClash.Engine;
 namespace Tools;
 
 /// <summary>
-/// Fills the board with top-tier tents through the board's own calls, presses play when they have grown in,
+/// Fills the board with tents of one tier through the board's own calls, presses play when they have grown in,
 /// counts the soldiers on the field and asks the program to quit a while after the battle has ended.
 /// </summary>
 public sealed class FullBoardPlayer : Component
@@ -16,6 +16,7 @@ public sealed class FullBoardPlayer : Component
     private const float MaxBattleSeconds = 180f;
 
     public int level;
+    public int tier;
     private double filledAt = -1;
     private double startedAt = -1;
     private double endedAt = -1;
@@ -36,7 +37,7 @@ public sealed class FullBoardPlayer : Component
         var now = Runtime.Clock.Time;
         if (filledAt < 0)
         {
-            Fill(board);
+            Fill(board, tier);
             filledAt = now;
         }
         else if (!Pressed && now - filledAt > board.scaleDuration + 0.2f)
@@ -47,7 +48,7 @@ public sealed class FullBoardPlayer : Component
         Watch(game, now);
     }
 
-    private static void Fill(MergeTable board)
+    private static void Fill(MergeTable board, int tier)
     {
         foreach (var grid in board.grids)
         {
@@ -56,8 +57,7 @@ public sealed class FullBoardPlayer : Component
                 grid.DestroyPart();
             }
         }
-        var top = board.tiersObj.Count - 1;
-        while (board.AddTurrentCheck() && board.AddTurrent(top, null) != null)
+        while (board.AddTurrentCheck() && board.AddTurrent(tier, null) != null)
         {
         }
     }
@@ -78,7 +78,7 @@ public sealed class FullBoardPlayer : Component
             endedAt = now;
             var outcome = over ? game.gameStatus.ToString() : "UNDECIDED";
             Result = string.Create(CultureInfo.InvariantCulture,
-                $"\"level\":{level},\"outcome\":\"{outcome}\",\"battleSeconds\":{endedAt - startedAt:0.0},\"soldiersPeak\":{peak}");
+                $"\"level\":{level},\"tier\":{tier},\"outcome\":\"{outcome}\",\"battleSeconds\":{endedAt - startedAt:0.0},\"soldiersPeak\":{peak}");
         }
         if (endedAt >= 0 && now - endedAt > DanceSeconds)
         {
