@@ -12,6 +12,7 @@ namespace TentClash.Desktop.Graphics;
 internal sealed partial class WorldPass : IDisposable
 {
     private const float TextUnits = 64f;
+    private const float CoarseSphereBelow = 24f;
 
     private readonly GpuMeshes meshes;
     private readonly ShaderSet shaders;
@@ -21,6 +22,7 @@ internal sealed partial class WorldPass : IDisposable
     private readonly Dictionary<string, QuadBatch> sprites = new(StringComparer.Ordinal);
     private readonly List<TextLabel> labels = [];
     private readonly FigureBatches figures;
+    private readonly Engine.Mesh coarseSphere = PrimitiveMeshes.Sphere(0.5f, 8, 6);
     private Quaternion cameraRotation;
     private ViewVolume volume;
     private float shadowStrength;

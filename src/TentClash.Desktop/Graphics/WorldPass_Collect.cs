@@ -76,13 +76,31 @@ internal sealed partial class WorldPass
             return;
         }
         var world = renderer.Transform.LocalToWorld;
-        var gpu = meshes.Get(renderer.Mesh ?? runtime.Meshes.Get(renderer.Shape));
+        var gpu = meshes.Get(renderer.Mesh ?? ShapeMesh(renderer.Shape, world, runtime));
         gpu.Batch.Add(InstancePacking.Pack(world, material.Color, InstancePacking.Glow(material)));
         gpu.NearestDepth = MathF.Min(gpu.NearestDepth, volume.Depth(world.Translation));
         if (renderer.ShadowRadius > 0)
         {
             AddShadow(world.Translation, renderer.ShadowRadius);
         }
+    }
+
+    /// <summary>
+    /// The mesh of a primitive shape; a sphere under <see cref="CoarseSphereBelow"/> pixels across (a spell, a knob
+    /// far off) gets one of 80 triangles instead of 288, which no one can tell apart at that size.
+    /// </summary>
+    private Engine.Mesh ShapeMesh(PrimitiveShape shape, in Matrix4x4 world, Runtime runtime)
+    {
+        if (shape == PrimitiveShape.Sphere)
+        {
+            var across = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (volume.PixelsTall(world.Translation, across) < CoarseSphereBelow)
+            {
+                return coarseSphere;
+            }
+        }
+        return runtime.Meshes.Get(shape);
     }
 
     private void AddFigure(FigureRenderer figure, Runtime runtime)
