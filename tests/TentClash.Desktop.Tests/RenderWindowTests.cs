@@ -74,7 +74,7 @@ public sealed class RenderWindowTests : IDisposable
     public void TheRenderBenchmarkTimesTheFrameItsPartsAndTheFloorOfTheFiguresItDrew()
     {
         var result = DesktopProcess.Run(window: true, ["bench-render", "--figures", "300", "--frames", "20"], TimeSpan.FromSeconds(120));
-        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.True(result.ExitCode == 0, result.Error + result.Output);
         var line = JsonNode.Parse(result.Output.Trim().Split('\n')[^1])!;
 
         var drawn = (int)line["figuresDrawn"]!;
@@ -89,7 +89,7 @@ public sealed class RenderWindowTests : IDisposable
     private static JsonNode Check(string[] arguments)
     {
         var result = DesktopProcess.Run(window: true, ["bench-levels", .. arguments], TimeSpan.FromSeconds(180));
-        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.True(result.ExitCode == 0, result.Error + result.Output);
         return JsonNode.Parse(result.Output.Trim().Split('\n')[^1])!;
     }
 
