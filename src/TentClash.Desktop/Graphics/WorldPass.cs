@@ -171,18 +171,27 @@ internal sealed partial class WorldPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private void DrawLabels(bool onTop)
+    {
+        foreach (var label in labels)
+        {
+            if (label.OnTop == onTop)
+            {
+                var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
+                DrawWorldText(label.Text, label.Transform.Position, rotation, label.DrawnSize, label.Color, label.OutlineColor);
+            }
+        }
+    }
+
     private void DrawTexts(Runtime runtime)
     {
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var label in labels)
-        {
-            var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
-            DrawWorldText(label.Text, label.Transform.Position, rotation, label.DrawnSize, label.Color, label.OutlineColor);
-        }
-        // Floating texts are feedback, read over whatever they rise from: nothing in the scene hides them.
+        DrawLabels(onTop: false);
+        // Labels on top and floating texts are read over whatever stands before them: nothing in the scene hides them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        DrawLabels(onTop: true);
         // The outline is eight stacked copies, so it fades faster than the letters or a fading text turns grey.
         var floating = runtime.FloatingTexts;
         for (var i = 0; i < floating.Count; i++)

@@ -12,6 +12,9 @@ public sealed class TextLabel : Component
 
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>Drawn over the scene: nothing standing before it hides it (a name tag that must always read).</summary>
+    public bool OnTop { get; set; }
+
     /// <summary>Turned to face the camera each frame; otherwise it lies in the object's x-y plane.</summary>
     public bool FacesCamera { get; set; } = true;
 
