@@ -6,13 +6,16 @@ using TentClash.Engine;
 namespace Content;
 
 /// <summary>
-/// The play press on screen: a banner drops in saying "READY?", turns to "FIGHT!" as the battle starts and
-/// lifts away. Switched on by the game manager at the press.
+/// The play press on screen: a banner sweeps in from the left saying "READY?", turns to "FIGHT!" as the battle
+/// starts and sweeps out to the right. It moves only sideways, in its own band below the top panels, so it never
+/// passes under or over them. Switched on by the game manager at the press.
 /// </summary>
 public sealed class BannerDrop : Component
 {
-    private const float DropSeconds = 0.45f;
-    private const float Raised = 420f;
+    private const float SweepSeconds = 0.45f;
+
+    /// <summary>Half the canvas and half the banner, and a margin: far enough to either side to be out of sight.</summary>
+    private const float Aside = 1000f;
 
     public UiText? label;
     private RectTransform? rect;
@@ -26,10 +29,10 @@ public sealed class BannerDrop : Component
             return;
         }
         home = rect.AnchoredPosition;
-        rect.AnchoredPosition = home + new Vector2(0, Raised);
+        rect.AnchoredPosition = home - new Vector2(Aside, 0);
         SetLabel("READY?");
         Runtime.Audio.Play(SoundNames.BannerReady);
-        Runtime.Tweens.To(() => 0f, Lower, 1f, DropSeconds).SetEase(Ease.OutElastic, 1f, 0.35f).SetTarget(GameObject);
+        Runtime.Tweens.To(() => -1f, Place, 0f, SweepSeconds).SetEase(Ease.OutElastic, 1f, 0.35f).SetTarget(GameObject);
         GameManager.Instance(Runtime)?.OnGameStart.Add(Fight);
     }
 
@@ -39,15 +42,16 @@ public sealed class BannerDrop : Component
         Runtime.Audio.Play(SoundNames.BannerFight);
         Runtime.Tweens.Sequence()
             .AppendInterval(0.8f)
-            .Append(Runtime.Tweens.To(() => 1f, Lower, 0f, DropSeconds).SetEase(Ease.InBack))
+            .Append(Runtime.Tweens.To(() => 0f, Place, 1f, SweepSeconds).SetEase(Ease.InBack))
             .SetTarget(GameObject);
     }
 
-    private void Lower(float amount)
+    /// <summary>−1 aside to the left, 0 at home, 1 aside to the right.</summary>
+    private void Place(float where)
     {
         if (rect != null)
         {
-            rect.AnchoredPosition = home + new Vector2(0, Raised * (1f - amount));
+            rect.AnchoredPosition = home + new Vector2(Aside * where, 0);
         }
     }
 
