@@ -23,24 +23,33 @@ public sealed class FloatingTextTests
         Assert.Equal(0, runtime.FloatingTexts.Count);
     }
 
-    [Fact]
-    public void TextsInARowFanOutToAlternateSidesAlongTheirStylesDirection()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    public void AQuickRunAtOneSpotStacksALineApartAlongTheStylesDirectionAndDriftsToAlternateSides(float interval)
     {
         var runtime = TestRuntime.Create();
-        var style = new FloatingTextStyle { Duration = 1f, Rise = 3f, Direction = new System.Numerics.Vector3(0, 0, 2), Spread = 1f };
-        runtime.FloatingTexts.RegisterStyle("fan", style);
+        var style = new FloatingTextStyle { Duration = 1f, Rise = 3f, Size = 0.5f, Direction = new System.Numerics.Vector3(0, 0, 2), Spread = 1f };
+        var texts = runtime.FloatingTexts;
+        texts.RegisterStyle("fan", style);
         runtime.Step(0.1f);
-        runtime.FloatingTexts.Show("+1", System.Numerics.Vector3.Zero, "fan");
-        runtime.FloatingTexts.Show("+2", System.Numerics.Vector3.Zero, "fan");
+        for (var i = 0; i < 5; i++)
+        {
+            texts.Show("+1", System.Numerics.Vector3.Zero, "fan");
+            runtime.Step(interval > 0 ? interval : 0.001f);
+        }
 
-        runtime.Steps(5, 0.1f);
-        var first = runtime.FloatingTexts.Get(0).Position;
-        var second = runtime.FloatingTexts.Get(1).Position;
-
-        Assert.True(first.X * second.X < 0f, $"both drifted to one side: {first.X} and {second.X}");
-        Assert.Equal(0f, first.Y);
-        Assert.InRange(first.Z, 1f, 3f);
-        Assert.Equal(first.Z, second.Z, 4);
+        for (var frame = 0; frame < 10 && texts.Count > 1; frame++)
+        {
+            for (var i = 1; i < texts.Count; i++)
+            {
+                var (older, newer) = (texts.Get(i - 1).Position, texts.Get(i).Position);
+                Assert.True(older.Z - newer.Z >= style.Size - 1e-4f, $"frame {frame}: texts {i - 1} and {i} stand {older.Z - newer.Z} apart");
+                Assert.True(older.X * newer.X <= 0f, $"frame {frame}: texts {i - 1} and {i} drifted to one side");
+            }
+            runtime.Step(0.05f);
+        }
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public static partial class MainScene
 
     /// <summary>
     /// Taps rise white and large, miners' strikes orange and smaller, so the two read apart. The camera looks
-    /// down steeply: the texts run up the screen towards the bar, and quick runs of them fan out to both sides.
+    /// down steeply: the texts run up the screen and to the left, past the bar rather than under it, and quick runs of
+    /// them stack into a zigzag column.
     /// </summary>
     private static void RegisterEnergyTexts(FloatingTexts texts)
     {
@@ -39,7 +40,7 @@ public static partial class MainScene
         OutlineColor = outline,
         Size = size,
         Rise = rise,
-        Direction = new Vector3(0, 0.45f, 1f),
+        Direction = new Vector3(-0.9f, 0.45f, 1f),
         Spread = spread,
         Duration = duration,
         FadeFrom = 0.55f,
