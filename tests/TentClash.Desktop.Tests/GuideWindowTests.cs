@@ -40,7 +40,7 @@ public sealed class GuideWindowTests : IDisposable
         Assert.True(Brightness(open, 20, 20) > 200, $"corner {open[20, 20]} once it is open");
         Assert.True(Brightness(iris, 540, 960) > 200, $"centre {iris[540, 960]} while the iris opens");
         // The cover darkens the field; the shop button in its hole keeps its face, with the white hand on it.
-        Assert.True(Brightness(buy, 540, 300) < Brightness(done, 540, 300) * 0.75, $"field {buy[540, 300]} under the cover, {done[540, 300]} without it");
+        Assert.True(Brightness(buy, 120, 520) < Brightness(done, 120, 520) * 0.75, $"field {buy[120, 520]} under the cover, {done[120, 520]} without it");
         var hand = GamePixels.Count(buy, 120, 1480, 320, 1720, GamePixels.White);
         Assert.True(hand > 500, $"{hand} white pixels of the hand on the shop button");
         Assert.Equal(1, run.Save()["GuideFirstBoardDone"]);

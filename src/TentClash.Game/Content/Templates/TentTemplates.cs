@@ -118,7 +118,9 @@ public static class TentTemplates
         if (!enemy)
         {
             var collider = tent.AddComponent<BoxCollider>();
-            collider.Size = new Vector3(size.Width + 0.3f, size.Height + 0.8f, size.Depth + 0.5f) * Unscale;
+            // The whole cell takes the finger, not just the canvas: a tent is easy to pick up, and neighbours touch
+            // on screen, so the guide lights two of them through one hole.
+            collider.Size = new Vector3(BattlefieldLayout.ColumnSpacing - 0.1f, size.Height + 0.8f, BattlefieldLayout.RowSpacing - 0.1f) * Unscale;
             collider.Center = new Vector3(0, (size.Height + 0.8f) / 2, TentShape.Footing) * Unscale;
             tent.AddComponent<Dragger>();
         }
