@@ -64,8 +64,6 @@ public sealed class Transform
         return null;
     }
 
-    public int GetSiblingIndex() => Parent?.children.IndexOfReference(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
-
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -176,10 +174,6 @@ public sealed class Transform
         Matrix4x4.Invert(LocalToWorld, out var inverse);
         return Vector3.Transform(world, inverse);
     }
-
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the object so that its forward axis points at the target.</summary>
     public void LookAt(Vector3 worldTarget) => Rotation = Rotations.LookRotation(worldTarget - Position, Vector3.UnitY);
