@@ -9,9 +9,9 @@ using TentClash.Engine;
 namespace TentClash.Desktop.Launch;
 
 /// <summary>
-/// The executable's command line: the play options, the <c>showcase</c> subcommand (the engine's demo scene,
-/// reachable once the game plays by default), the hidden <c>preview</c> of the game's templates and the
-/// <c>bench-render</c> benchmark, and the game's <c>battle</c> and <c>simulate</c> tools.
+/// The executable's command line: the play options, the <c>showcase</c> subcommand (the engine's demo scene),
+/// the hidden <c>preview</c> of the game's templates, the <c>bench-render</c> and <c>bench-levels</c> benchmarks,
+/// and the game's <c>battle</c>, <c>simulate</c> and <c>sounds</c> tools.
 /// Bad options print one line on stderr and exit with code 2.
 /// </summary>
 internal sealed partial class DesktopCommandLine

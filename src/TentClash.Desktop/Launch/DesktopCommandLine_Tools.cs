@@ -52,7 +52,7 @@ internal sealed partial class DesktopCommandLine
     private int BenchLevels(ParseResult result)
     {
         var data = GameData.Load();
-        var (from, to) = LevelRange(result.GetValue(levels)!, data.Levels.Count - 2);
+        var (from, to) = LevelRange(result.GetValue(levels)!, data.LastPlayedLevel);
         var tierValue = result.GetValue(tier);
         var ladder = data.Tents.playerTents.Count;
         if (tierValue is { } t && (t < 0 || t >= ladder))
@@ -88,7 +88,7 @@ internal sealed partial class DesktopCommandLine
     private int Simulate(ParseResult result)
     {
         var data = GameData.Load();
-        var (from, to) = LevelRange(result.GetValue(levels)!, data.Levels.Count - 2);
+        var (from, to) = LevelRange(result.GetValue(levels)!, data.LastPlayedLevel);
         var simulator = new CampaignSimulator(data, from, to);
         simulator.Play(Positive(result.GetValue(runs), "--runs"), result.GetValue(seed) ?? 1);
         foreach (var line in simulator.Lines())

@@ -12,9 +12,6 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain 
     /// <summary>A struck sound: near-instant rise, falling with the given time constant.</summary>
     public static Envelope Strike(float decay) => new(0.002f, decay);
 
-    /// <summary>A held sound: a rise, then full level to the note's end.</summary>
-    public static Envelope Swell(float attack) => new(attack, 0f, 1f);
-
     public float LevelAt(float t, float length)
     {
         if (t < 0 || t >= length)

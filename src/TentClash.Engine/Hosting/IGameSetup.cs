@@ -10,8 +10,8 @@ public interface IGameSetup
 
     /// <summary>
     /// The object a script name stands for, or null for the default (the active UI element or object of that
-    /// name). <paramref name="dragSource"/> is true for the first name of a drag, where a board cell's name
-    /// means the tent standing on it.
+    /// name). <paramref name="dragSource"/> is true for the first name of a drag, where a game may let the name
+    /// of a place stand for what stands on it.
     /// </summary>
     GameObject? ResolveScriptTarget(Runtime runtime, string name, bool dragSource);
 

@@ -16,9 +16,6 @@ public sealed class PointerRouter : IFrameSystem
 
     internal PointerRouter(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>The object whose handler took the current press, or null.</summary>
-    public GameObject? PressedObject => pressedObject;
-
     public void Advance(float dt)
     {
         var input = runtime.Input;

@@ -33,8 +33,6 @@ public sealed class Material
         set => SetColor(EmissionColorProperty, value);
     }
 
-    public bool HasProperty(string name) => IndexOf(name) >= 0;
-
     public void SetColor(string name, Color value)
     {
         var index = IndexOf(name);

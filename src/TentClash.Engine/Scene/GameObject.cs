@@ -188,8 +188,6 @@ public sealed class GameObject
 
     internal void OnParentChanged() => RefreshActive();
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
-
     private void RefreshActive()
     {
         var parent = Transform.Parent;

@@ -23,7 +23,5 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject root) => roots.RemoveUnique(root);
 
-    internal int IndexOfRoot(GameObject root) => roots.IndexOfReference(root);
-
     internal List<GameObject> RootList => roots;
 }

@@ -30,6 +30,9 @@ public sealed partial class GameData
 
     public IReadOnlyList<Battlefield.LevelVaribles> Levels { get; }
 
+    /// <summary>The 0-based index of the campaign's last level: the table's last entry is never played.</summary>
+    public int LastPlayedLevel => Math.Max(0, Levels.Count - 2);
+
     public IReadOnlyList<Battlefield.WaveVarible> Waves { get; }
 
     /// <summary>

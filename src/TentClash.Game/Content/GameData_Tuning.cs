@@ -18,7 +18,7 @@ public sealed partial class GameData
         var loading = t.Of<LoadingManager>();
         problems.Positive(loading, nameof(LoadingManager.controlTime), loading.controlTime);
         var game = t.Of<GameManager>();
-        problems.InRange(game, nameof(GameManager.level), game.level, 0, Math.Max(0, Levels.Count - 2));
+        problems.InRange(game, nameof(GameManager.level), game.level, 0, LastPlayedLevel);
         var board = t.Of<MergeTable>();
         problems.Positive(board, nameof(MergeTable.scaleDuration), board.scaleDuration);
         var ground = t.Of<GroundExpand>();

@@ -40,9 +40,6 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>
 
     public GuideChapter FirstBoard { get; private set; } = null!;
 
-    /// <summary>True while presses outside the holes are held back.</summary>
-    public bool HoldsInput => active != null && highlights != null && highlights.RaycastTarget;
-
     protected override void OnCreate()
     {
         FirstFight = BuildFirstFight();

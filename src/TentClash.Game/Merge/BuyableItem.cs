@@ -80,11 +80,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
         if (cost > gems || boardFull)
         {
             SetBackground(inactiveBackground);
-            var selection = DefendInstanceSystem.Instance(Runtime);
-            if (selection != null)
-            {
-                selection.selectedUnit = null;
-            }
+            ClearSelectedUnit();
         }
         else
         {
@@ -111,11 +107,7 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
     {
         if (isSelected)
         {
-            var selection = DefendInstanceSystem.Instance(Runtime);
-            if (selection != null)
-            {
-                selection.selectedUnit = null;
-            }
+            ClearSelectedUnit();
             isSelected = false;
         }
         UpdateButton();
@@ -129,6 +121,14 @@ public sealed class BuyableItem : Flow.Singleton<BuyableItem>
         if (costText != null)
         {
             costText.Text = cost.ToString("F0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ClearSelectedUnit()
+    {
+        if (DefendInstanceSystem.Instance(Runtime) is { } selection)
+        {
+            selection.selectedUnit = null;
         }
     }
 

@@ -12,7 +12,6 @@ namespace Merge;
 /// </summary>
 public sealed class UpgradeUnitButton : Component
 {
-    public const int TopLevel = 11;
     public const string MaxLevelText = "MAX LEVEL REACHED";
     public const string MaxGainText = "(max)";
     private const int TiersOnTrack = 4;

@@ -65,6 +65,46 @@ public sealed class TransformTests
         Near(new Vector3(1, 0, 0), moved.LocalPosition);
     }
 
+    [Fact]
+    public void AParentMovedTurnedOrScaledAfterItsChildWasReadCarriesTheChild()
+    {
+        var parent = runtime.CreateObject("Parent").Transform;
+        var child = runtime.CreateObject("Child", parent).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), child.Position);
+        var version = child.Version;
+
+        parent.Position = new Vector3(3, 0, 0);
+        Near(new Vector3(3, 0, 1), child.Position);
+        parent.LocalRotation = Rotations.AngleAxis(90, Vector3.UnitY);
+        Near(new Vector3(4, 0, 0), child.Position);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(5, 0, 0), child.Position);
+        Near(new Vector3(2, 2, 2), child.LossyScale);
+        Assert.True(child.Version > version, "a cached child keeps its old version");
+
+        // A world turn under a turned parent is stored relative to it.
+        child.Rotation = Rotations.AngleAxis(180, Vector3.UnitY);
+        Near(new Vector3(0, 0, -1), child.Forward);
+        Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, child.LocalRotation));
+    }
+
+    [Fact]
+    public void SetParentMovesTheObjectBetweenTheScenesRootsAndItsParentsChildren()
+    {
+        var parent = runtime.CreateObject("Parent").Transform;
+        var child = runtime.CreateObject("Child").Transform;
+        var roots = runtime.ActiveScene.Roots;
+
+        child.SetParent(parent);
+        Assert.DoesNotContain(child.GameObject, roots);
+        Assert.Same(child, parent.GetChild(0));
+
+        child.SetParent(null);
+        Assert.Contains(child.GameObject, roots);
+        Assert.Equal(0, parent.ChildCount);
+    }
+
     [Theory]
     [InlineData(1, 0, 0, 0, 0, -1)]
     [InlineData(0, 0, 1, 1, 0, 0)]
