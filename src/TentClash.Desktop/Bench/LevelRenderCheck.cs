@@ -64,7 +64,7 @@ internal static class LevelRenderCheck
             profile.EndFrame();
         }
         runtime.Quit();
-        var result = setup.Result ?? $"\"level\":{level},\"outcome\":\"UNFINISHED\"";
+        var result = setup.Result ?? $"\"level\":{level},\"tier\":{setup.Tier},\"outcome\":\"UNFINISHED\"";
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{{{result},\"frames\":{times.Count},\"medianMs\":{times.Median:0.00},\"p95Ms\":{times.P95:0.00},\"maxMs\":{times.Max:0.00}{(parts ? ",\"partsMs\":" + profile.MediansJson() : "")}}}");
     }

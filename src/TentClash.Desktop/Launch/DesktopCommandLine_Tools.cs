@@ -40,7 +40,7 @@ internal sealed partial class DesktopCommandLine
         sounds.SetAction(Sounds);
         root.Subcommands.Add(sounds);
 
-        var benchLevels = new Command("bench-levels", "Plays levels in the window with a full board of top-tier tents; prints a JSON line of frame times per level");
+        var benchLevels = new Command("bench-levels", "Plays levels in the window with every board cell holding a tent of one tier (--tier, default the top fighting tier); prints a JSON line of frame times per level");
         benchLevels.Options.Add(levels);
         benchLevels.Options.Add(parts);
         benchLevels.Options.Add(tier);
