@@ -15,11 +15,10 @@ public sealed partial class AudioSystem
 
     private readonly Runtime runtime;
     private readonly GameRandom random;
-    private readonly List<SoundRequest> requests = [];
     private readonly List<StartedSound> started = [];
     private readonly List<SoundState?> states = [];
+    // The sounds asked for in this frame, in the order of their first request.
     private readonly List<SoundState> touched = [];
-    private readonly NearestFirst nearestFirst;
     private string? music;
     private bool musicChanged;
 
@@ -27,7 +26,6 @@ public sealed partial class AudioSystem
     {
         this.runtime = runtime;
         random = new GameRandom(seed);
-        nearestFirst = new NearestFirst(requests);
     }
 
     /// <summary>The sound every button clicks with unless it names its own; null for silent buttons.</summary>
@@ -58,7 +56,7 @@ public sealed partial class AudioSystem
     {
         if (runtime.Sounds.Get(name) is { Loop: false } sound)
         {
-            requests.Add(new SoundRequest(sound, volume, pitch, 0f, 0f));
+            Offer(new SoundRequest(sound, volume, pitch, 0f, 0f));
         }
     }
 
@@ -78,17 +76,34 @@ public sealed partial class AudioSystem
             var seen = camera.WorldToViewportPoint(point);
             pan = seen.Z > 0 ? Math.Clamp((seen.X - 0.5f) * 2f * PanWidth, -1f, 1f) : 0f;
         }
-        requests.Add(new SoundRequest(sound, volume, pitch, distance, pan));
+        Offer(new SoundRequest(sound, volume, pitch, distance, pan));
     }
 
     /// <summary>Forgets every playing voice and pending request (the host stopped them all).</summary>
     public void StopAll()
     {
-        requests.Clear();
+        foreach (var state in touched)
+        {
+            state.Clear();
+        }
+        touched.Clear();
         foreach (var state in states)
         {
             state?.Slots.Clear();
         }
+    }
+
+    /// <summary>Readies every registered sound's state ahead (a fight is about to begin), so that no first request allocates.</summary>
+    public void Prepare()
+    {
+        var voices = 1;
+        foreach (var sound in runtime.Sounds.All)
+        {
+            StateOf(sound);
+            voices += sound.MaxVoices;
+        }
+        started.EnsureCapacity(voices);
+        touched.EnsureCapacity(states.Count);
     }
 
     /// <summary>Runs the budget over the frame's requests; the runtime calls it last in every frame.</summary>
@@ -104,22 +119,22 @@ public sealed partial class AudioSystem
                 started.Add(new StartedSound(frame, track, -1, track.Volume, 1f, 0f));
             }
         }
-        for (var i = 0; i < requests.Count; i++)
-        {
-            var state = StateOf(requests[i].Sound);
-            if (state.Candidates.Count == 0)
-            {
-                touched.Add(state);
-            }
-            state.Candidates.Add(i);
-        }
         foreach (var state in touched)
         {
             Admit(state, frame);
-            state.Candidates.Clear();
+            state.Clear();
         }
         touched.Clear();
-        requests.Clear();
+    }
+
+    private void Offer(SoundRequest request)
+    {
+        var state = StateOf(request.Sound);
+        if (state.Offered == 0)
+        {
+            touched.Add(state);
+        }
+        state.Offer(request);
     }
 
     private SoundState StateOf(SoundDefinition sound)
@@ -137,13 +152,53 @@ public sealed partial class AudioSystem
         return state;
     }
 
-    /// <summary>Sound state kept per definition: its voice slots and this frame's requests for it.</summary>
+    /// <summary>
+    /// Sound state kept per definition: its voice slots, and of this frame's requests for it only those that can
+    /// still win a voice (at most one per voice), best first: the nearest, earlier ones first among equals, or the
+    /// newest. Any more could never be heard, so the frame keeps no list that grows with the crowd.
+    /// </summary>
     private sealed class SoundState(SoundDefinition sound)
     {
+        private readonly SoundRequest[] best = new SoundRequest[sound.MaxVoices];
+
         public SoundDefinition Sound { get; } = sound;
 
         public VoiceSlots Slots { get; } = new(sound.MaxVoices);
 
-        public List<int> Candidates { get; } = [];
+        /// <summary>Requests for it in this frame.</summary>
+        public int Offered { get; private set; }
+
+        /// <summary>The requests that may win, best first.</summary>
+        public ReadOnlySpan<SoundRequest> Best => best.AsSpan(0, Math.Min(Offered, best.Length));
+
+        public void Offer(SoundRequest request)
+        {
+            var kept = Math.Min(Offered, best.Length);
+            Offered++;
+            var at = Sound.Priority == VoicePriority.Nearest ? NearestPlace(request, kept) : 0;
+            if (at >= best.Length)
+            {
+                return;
+            }
+            var moved = Math.Min(kept, best.Length - 1) - at;
+            if (moved > 0)
+            {
+                Array.Copy(best, at, best, at + 1, moved);
+            }
+            best[at] = request;
+        }
+
+        public void Clear() => Offered = 0;
+
+        // After every kept request at the same distance or nearer: equals keep the order they were asked in.
+        private int NearestPlace(SoundRequest request, int kept)
+        {
+            var at = 0;
+            while (at < kept && request.Distance.CompareTo(best[at].Distance) >= 0)
+            {
+                at++;
+            }
+            return at;
+        }
     }
 }

@@ -9,17 +9,9 @@ public sealed partial class AudioSystem
     private void Admit(SoundState state, long frame)
     {
         var sound = state.Sound;
-        var candidates = state.Candidates;
-        var nearest = sound.Priority == VoicePriority.Nearest;
-        if (nearest)
-        {
-            candidates.Sort(nearestFirst);
-        }
         var now = runtime.Clock.Time;
-        var limit = Math.Min(candidates.Count, state.Slots.Count);
-        for (var k = 0; k < limit; k++)
+        foreach (var request in state.Best)
         {
-            var request = requests[nearest ? candidates[k] : candidates[candidates.Count - 1 - k]];
             var pitch = request.Pitch * Detune(sound.PitchJitter);
             var volume = request.Volume * sound.Volume * (1f - (sound.VolumeJitter * random.Value()));
             var slot = state.Slots.Take(sound.Priority, now, frame, request.Distance, now + (sound.Seconds / Math.Max(pitch, 0.01f)));
@@ -33,14 +25,4 @@ public sealed partial class AudioSystem
 
     private float Detune(float semitones) =>
         semitones <= 0 ? 1f : MathF.Pow(2f, semitones * ((2f * random.Value()) - 1f) / 12f);
-
-    /// <summary>Orders request indices by distance, then by request order.</summary>
-    private sealed class NearestFirst(List<SoundRequest> requests) : IComparer<int>
-    {
-        public int Compare(int x, int y)
-        {
-            var byDistance = requests[x].Distance.CompareTo(requests[y].Distance);
-            return byDistance != 0 ? byDistance : x.CompareTo(y);
-        }
-    }
 }

@@ -38,7 +38,7 @@ internal sealed class ChunkRunner
         var wanted = Math.Min(helpers.Length, chunks - 1);
         for (var i = 0; i < wanted; i++)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(helpers[i], preferLocal: false);
+            helpers[i].Queue();
         }
         Help();
         var spin = new SpinWait();
@@ -72,6 +72,25 @@ internal sealed class ChunkRunner
 
     private sealed class Helper(ChunkRunner runner) : IThreadPoolWorkItem
     {
-        public void Execute() => runner.Help();
+        private int queued;
+
+        /// <summary>
+        /// Queues the helper unless it still waits in the pool's queue from an earlier job (it helps with this one
+        /// when it runs): on a busy machine the queue would otherwise fill with helpers that come too late, and
+        /// grow, which allocates.
+        /// </summary>
+        public void Queue()
+        {
+            if (Interlocked.Exchange(ref queued, 1) == 0)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            }
+        }
+
+        public void Execute()
+        {
+            Volatile.Write(ref queued, 0);
+            runner.Help();
+        }
     }
 }

@@ -35,6 +35,17 @@ internal sealed class PassList
         count++;
     }
 
+    /// <summary>Makes room for <paramref name="extra"/> more components, and for the gaps that may stay among them.</summary>
+    public void EnsureRoom(int extra)
+    {
+        var needed = count + extra;
+        needed += needed / 8;
+        if (needed > entries.Length)
+        {
+            Array.Resize(ref entries, needed);
+        }
+    }
+
     /// <summary>Empties the component's slot, if it has one.</summary>
     public void Remove(Component component)
     {

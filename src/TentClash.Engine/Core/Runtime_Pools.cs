@@ -41,6 +41,7 @@ public sealed partial class Runtime
             DestroyTree(root);
         }
         CompactLists();
+        ReservePooledRoom();
     }
 
     /// <summary>
@@ -73,7 +74,7 @@ public sealed partial class Runtime
         {
             throw new InvalidOperationException($"Pooled template '{template.Name}' must build the object it returns.");
         }
-        _ = new PooledTree(template, root, recording.Objects, recording.Components);
+        CountPooled(new PooledTree(template, root, recording.Objects, recording.Components));
         foreach (var component in recording.Components)
         {
             componentReset.Prepare(component.GetType());

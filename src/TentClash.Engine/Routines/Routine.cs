@@ -26,6 +26,13 @@ public sealed class Routine
         Begin(owner, steps);
     }
 
+    /// <summary>A spare stepped routine, made ahead for the scheduler to begin; it has no owner until then.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        running = false;
+    }
+
     public Component Owner { get; private set; }
 
     /// <summary>Started by steps: no handle was given out, so the scheduler may use it again once it ends.</summary>

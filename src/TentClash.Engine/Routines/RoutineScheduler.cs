@@ -12,6 +12,21 @@ public sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more stepped routines running at once (the effects of a fight
+    /// about to begin), so that starting them allocates nothing: spare routines and the lists' capacity.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        routines.EnsureCapacity(routines.Count + count);
+        while (spent.Count < count)
+        {
+            spent.Push(new Routine());
+        }
+        // Every stepped routine running now may come back to the spares.
+        spent.EnsureCapacity(spent.Count + routines.Count);
+    }
+
     internal Routine Start(Component owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);

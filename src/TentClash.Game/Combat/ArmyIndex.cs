@@ -217,6 +217,21 @@ internal sealed class ArmyIndex
         Array.Clear(sortedBodies, 0, count);
     }
 
+    /// <summary>
+    /// Makes room for a grid over <paramref name="count"/> bodies, called as they join the army, so that the
+    /// builds during the fight (when nobody joins) allocate nothing.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        EnsureCapacity(count);
+        var cells = (count * CellsPerBody) + 2;
+        if (cellStart.Length < cells)
+        {
+            cellStart = new int[Math.Max(cells, cellStart.Length * 2)];
+            cursor = new int[cellStart.Length];
+        }
+    }
+
     private void EnsureCapacity(int count)
     {
         if (count <= orders.Length)

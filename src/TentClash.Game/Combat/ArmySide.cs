@@ -46,6 +46,7 @@ internal sealed class ArmySide
         list.Add(body);
         generations.Add(body.Generation);
         watch.Watch(body.Transform);
+        index.Reserve(list.Count);
         syncedVersion = Version(list);
     }
 

@@ -10,33 +10,39 @@ namespace Content;
 /// </summary>
 public static class FightPools
 {
-    private static readonly (string Template, int Base, float PerSoldier)[] Shares =
+    // Steps: each one out runs a stepped routine (a flight, a flash, a burning), whose room is made ahead too.
+    private static readonly (string Template, int Base, float PerSoldier, bool Steps)[] Shares =
     [
-        (EffectTemplates.TakeDamage, 40, 0.002f),
-        (EffectTemplates.Die, 40, 0.005f),
-        (EffectTemplates.DeathPoof, 80, 0.01f),
-        (EffectTemplates.Fire, 40, 0.005f),
-        (ProjectileTemplates.Arrow, 140, 0.045f),
-        (ProjectileTemplates.ArrowBurst, 140, 0.045f),
-        (ProjectileTemplates.Rocket, 20, 0.01f),
-        (ProjectileTemplates.RocketBurst, 20, 0.01f),
-        (ProjectileTemplates.Fireball, 260, 0.07f),
-        (ProjectileTemplates.FireballOrb, 230, 0.06f),
-        (ProjectileTemplates.FireballImpact, 230, 0.065f),
-        (ProjectileTemplates.FireballMuzzle, 110, 0.03f),
+        (EffectTemplates.TakeDamage, 40, 0.002f, true),
+        (EffectTemplates.Die, 40, 0.005f, false),
+        (EffectTemplates.DeathPoof, 80, 0.01f, false),
+        (EffectTemplates.Fire, 40, 0.005f, true),
+        (ProjectileTemplates.Arrow, 140, 0.045f, true),
+        (ProjectileTemplates.ArrowBurst, 140, 0.045f, false),
+        (ProjectileTemplates.Rocket, 20, 0.01f, true),
+        (ProjectileTemplates.RocketBurst, 20, 0.01f, false),
+        (ProjectileTemplates.Fireball, 260, 0.07f, true),
+        (ProjectileTemplates.FireballOrb, 230, 0.06f, false),
+        (ProjectileTemplates.FireballImpact, 230, 0.065f, false),
+        (ProjectileTemplates.FireballMuzzle, 110, 0.03f, false),
     ];
 
     /// <summary>Readies the pools for a fight of this many soldiers, <paramref name="defenders"/> of them the player's.</summary>
     public static void Prewarm(Runtime runtime, int defenders, int enemies)
     {
         var soldiers = Math.Max(0, defenders) + Math.Max(0, enemies);
-        foreach (var (name, baseCount, perSoldier) in Shares)
+        var stepping = 0;
+        foreach (var (name, baseCount, perSoldier, steps) in Shares)
         {
+            var count = baseCount + (int)MathF.Ceiling(perSoldier * soldiers);
+            stepping += steps ? count : 0;
             if (runtime.Resources.Load(name) is { } template)
             {
-                runtime.Prewarm(template, baseCount + (int)MathF.Ceiling(perSoldier * soldiers));
+                runtime.Prewarm(template, count);
             }
         }
+        runtime.Routines.Reserve(stepping);
+        runtime.Audio.Prepare();
         // Every defender may fall back to its line.
         if (runtime.Resources.Load(TemplateNames.LineMarker) is { } marker)
         {

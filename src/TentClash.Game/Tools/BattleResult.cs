@@ -20,6 +20,9 @@ public sealed record BattleResult(int PerSide, int Seed, string Outcome, long Fr
 
     public long StillFrames { get; init; }
 
+    /// <summary>Which frames allocated at all, on any thread, once the battle was under way.</summary>
+    public AllocationTally Allocations { get; init; } = new();
+
     /// <summary>The nearest-opponent queries: their time, the scan's on a sample, any answer that differed from the scan.</summary>
     public TargetQueryProbe Queries { get; init; } = new();
 
@@ -50,6 +53,6 @@ public sealed record BattleResult(int PerSide, int Seed, string Outcome, long Fr
     {
         var parts = string.Join(",", Profile.Select(p => string.Create(CultureInfo.InvariantCulture, $"\"{p.Part}\":{p.Ms:0.000}")));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"perSide\":{PerSide},\"seed\":{Seed},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"simSeconds\":{SimSeconds:0.00},\"wallSeconds\":{WallSeconds:0.000},\"speedup\":{SimSeconds / Math.Max(1e-9, WallSeconds):0.0},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.0},\"quietAllocBytesPerFrame\":{QuietAllocBytesPerFrame:0.0},\"stillAllocBytesPerFrame\":{StillAllocBytesPerFrame:0.0},\"stillFrames\":{StillFrames},\"survivors\":{{\"player\":{PlayerLeft},\"enemy\":{EnemyLeft}}},\"targetQueryMs\":{Queries.QuerySeconds * 1000 / Math.Max(1, Frames):0.000},\"navigationMs\":{MsIn("NavigationSystem"):0.000},\"queries\":{QueriesJson()},\"crowd\":{Spacing.ToJson()},\"msPerFrame\":{{{parts}}}}}");
+            $"{{\"perSide\":{PerSide},\"seed\":{Seed},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"simSeconds\":{SimSeconds:0.00},\"wallSeconds\":{WallSeconds:0.000},\"speedup\":{SimSeconds / Math.Max(1e-9, WallSeconds):0.0},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.0},\"quietAllocBytesPerFrame\":{QuietAllocBytesPerFrame:0.0},\"stillAllocBytesPerFrame\":{StillAllocBytesPerFrame:0.0},\"stillFrames\":{StillFrames},\"allocations\":{Allocations.ToJson()},\"survivors\":{{\"player\":{PlayerLeft},\"enemy\":{EnemyLeft}}},\"targetQueryMs\":{Queries.QuerySeconds * 1000 / Math.Max(1, Frames):0.000},\"navigationMs\":{MsIn("NavigationSystem"):0.000},\"queries\":{QueriesJson()},\"crowd\":{Spacing.ToJson()},\"msPerFrame\":{{{parts}}}}}");
     }
 }

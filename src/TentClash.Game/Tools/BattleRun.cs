@@ -48,6 +48,7 @@ public static class BattleRun
         long stillFrames = 0;
         long frames = 0;
         var spacing = new SpacingTally();
+        var allocations = new AllocationTally();
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         while (game.gameStatus == GameStatus.PLAY && frames * (double)Dt < MaxSimSeconds && probe.FirstMismatch == null)
@@ -55,19 +56,25 @@ public static class BattleRun
             var defenders = clash.defendCharacters.Count;
             var enemies = clash.enemyCharacters.Count;
             var created = runtime.CreatedObjectCount;
+            var time = frames * (double)Dt;
+            var everywhereBefore = GC.GetTotalAllocatedBytes(precise: true);
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step(Dt);
             frames++;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (defenders == clash.defendCharacters.Count && enemies == clash.enemyCharacters.Count)
+            var everywhere = GC.GetTotalAllocatedBytes(precise: true) - everywhereBefore;
+            var quiet = defenders == clash.defendCharacters.Count && enemies == clash.enemyCharacters.Count;
+            var still = quiet && created == runtime.CreatedObjectCount;
+            allocations.Add(frames, time, everywhere, still, ended: game.gameStatus != GameStatus.PLAY);
+            if (quiet)
             {
                 quietBytes += bytes;
                 quietFrames++;
-                if (created == runtime.CreatedObjectCount)
-                {
-                    stillBytes += bytes;
-                    stillFrames++;
-                }
+            }
+            if (still)
+            {
+                stillBytes += bytes;
+                stillFrames++;
             }
             if (frames % SpacingInterval == 0)
             {
@@ -95,6 +102,7 @@ public static class BattleRun
             StillFrames = stillFrames,
             Profile = ProfileOf(runtime.Profile, frames),
             Spacing = spacing,
+            Allocations = allocations,
             Queries = probe,
         };
     }

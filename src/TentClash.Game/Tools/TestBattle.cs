@@ -37,12 +37,13 @@ public sealed class TestBattle : Component
         game.gameStatus = GameStatus.PLAY;
         GroundExpand.Instance(Runtime)!.defendCount = perSide;
         GroundExpand.Instance(Runtime)!.enemyCount = perSide;
-        FightPools.Prewarm(Runtime, perSide, perSide);
         for (var i = 0; i < perSide; i++)
         {
             Spawn(i, defender: true);
             Spawn(i, defender: false);
         }
+        // After the armies, as at the play press: the room made ahead is room beyond them.
+        FightPools.Prewarm(Runtime, perSide, perSide);
     }
 
     private void Spawn(int index, bool defender)

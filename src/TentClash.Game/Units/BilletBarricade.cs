@@ -23,6 +23,14 @@ public sealed class BilletBarricade : UnitClass
     /// <summary>The unit whose numbers it stands with, once set up.</summary>
     public Unit? unit;
 
+    // Stepped rather than a fresh routine per hit, so that a struck barricade allocates nothing.
+    private readonly Func<Wait?> wobble;
+    private float wobbleTimer;
+    private Transform? wobbleMesh;
+    private Vector3 wobbleSize;
+
+    public BilletBarricade() => wobble = Wobble;
+
     public override float Health { get => health; set => health = value; }
 
     public override float Damage { get => throw Unsupported(); set => throw Unsupported(); }
@@ -63,7 +71,7 @@ public sealed class BilletBarricade : UnitClass
             Break();
             return;
         }
-        StartRoutine(TakeDamageEffect());
+        TakeDamageEffect();
     }
 
     /// <summary>Hidden, burst, no longer hit, dead, out of the army (which may end the level), gone 1.5 s later.</summary>
@@ -96,26 +104,33 @@ public sealed class BilletBarricade : UnitClass
     }
 
     /// <summary>A quarter-second pulse of the mesh's scale along the curve; a hit during one neither restarts nor stretches it.</summary>
-    public IEnumerator<Wait> TakeDamageEffect()
+    public void TakeDamageEffect()
     {
         if (takeDamageEffectFlag)
         {
-            yield break;
+            return;
         }
         takeDamageEffectFlag = true;
-        var timer = 0f;
-        var mesh = GameObject.GetComponentInChildren<MeshRenderer>()?.Transform;
-        var size = mesh?.LocalScale ?? Vector3.One;
-        while (timer < 1f)
+        wobbleTimer = 0f;
+        wobbleMesh = GameObject.GetComponentInChildren<MeshRenderer>()?.Transform;
+        wobbleSize = wobbleMesh?.LocalScale ?? Vector3.One;
+        RunSteps(wobble);
+    }
+
+    /// <summary>One frame of the pulse, or its end.</summary>
+    private Wait? Wobble()
+    {
+        if (wobbleTimer >= 1f)
         {
-            timer += DeltaTime * WobbleRate;
-            if (mesh != null)
-            {
-                mesh.LocalScale = size * sizeCurve.Evaluate(timer);
-            }
-            yield return Wait.NextFrame;
+            takeDamageEffectFlag = false;
+            return null;
         }
-        takeDamageEffectFlag = false;
+        wobbleTimer += DeltaTime * WobbleRate;
+        if (wobbleMesh != null)
+        {
+            wobbleMesh.LocalScale = wobbleSize * sizeCurve.Evaluate(wobbleTimer);
+        }
+        return Wait.NextFrame;
     }
 
     private static NotSupportedException Unsupported() => new("A barricade has health only.");

@@ -13,14 +13,22 @@ public sealed class TakeDamage : Component
     private FigureRenderer? renderer;
     private Material[] saved = [];
 
+    // A figure has one material per slot: the flash is built with room for that size, so that a pooled
+    // flash's first life allocates nothing.
+    private const int FigureMaterials = (int)FigureSlot.Accent + 1;
+
     // Kept from one pooled life to the next, one per figure size (bodies differ in their number of materials);
     // a flash cut short gives the body its own materials back, so no body keeps one.
     [KeepOnReuse]
-    private Material[][] workingBySize = [];
+    private Material[][] workingBySize = new Material[FigureMaterials + 1][];
     private Material[] working = [];
     private float t;
 
-    public TakeDamage() => flash = Flash;
+    public TakeDamage()
+    {
+        flash = Flash;
+        workingBySize[FigureMaterials] = new Material[FigureMaterials];
+    }
 
     protected override void OnStart()
     {

@@ -9,7 +9,8 @@ namespace Content;
 /// </summary>
 public sealed class ParticleScale : Component
 {
-    private readonly List<ParticleSystem> systems = [];
+    // Room for every particle system of the bursts it grows, so that a pooled burst's first life allocates nothing.
+    private readonly List<ParticleSystem> systems = new(8);
 
     protected override void OnStart()
     {

@@ -1,0 +1,50 @@
+namespace TentClash.Engine;
+
+public sealed partial class Runtime
+{
+    // What the pooled trees built so far need when all of them are out at once.
+    private int pooledTrees;
+    private int pooledObjects;
+    private int pooledComponents;
+    private int pooledUpdating;
+    private int pooledLateUpdating;
+
+    private void CountPooled(PooledTree tree)
+    {
+        pooledTrees++;
+        pooledObjects += tree.ObjectCount;
+        pooledComponents += tree.ComponentCount;
+        for (var i = 0; i < tree.ComponentCount; i++)
+        {
+            var hooks = tree.ComponentAt(i).Hooks;
+            pooledUpdating += (hooks & ComponentHooks.Update) != 0 ? 1 : 0;
+            pooledLateUpdating += (hooks & ComponentHooks.LateUpdate) != 0 ? 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Makes room in the frame's lists for every pooled tree being out at once (in the passes, among the
+    /// scene's roots, waiting to be destroyed, all made or destroyed in one frame), so that a fight whose
+    /// pools were filled ahead never grows a list.
+    /// </summary>
+    private void ReservePooledRoom()
+    {
+        // Components made but not started yet join the passes at the next start point.
+        var waitingUpdating = 0;
+        var waitingLateUpdating = 0;
+        foreach (var component in pendingStart)
+        {
+            waitingUpdating += (component.Hooks & ComponentHooks.Update) != 0 ? 1 : 0;
+            waitingLateUpdating += (component.Hooks & ComponentHooks.LateUpdate) != 0 ? 1 : 0;
+        }
+        updateList.EnsureRoom(pooledUpdating + waitingUpdating);
+        lateUpdateList.EnsureRoom(pooledLateUpdating + waitingLateUpdating);
+        var roots = ActiveScene.RootList;
+        roots.EnsureCapacity(roots.Count + pooledTrees);
+        delayedDestroy.EnsureCapacity(delayedDestroy.Count + pooledObjects);
+        pendingDestroy.EnsureCapacity(pooledObjects);
+        returning.EnsureCapacity(pooledTrees);
+        buildQueue.EnsureCapacity(pooledComponents);
+        pendingStart.EnsureCapacity(pooledComponents);
+    }
+}
