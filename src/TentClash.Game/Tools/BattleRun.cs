@@ -26,9 +26,10 @@ public static class BattleRun
     /// <summary>
     /// Fights the battle. With <paramref name="compareWithScan"/> every nearest-opponent answer is checked
     /// against the plain scan, and the battle stops at the first that differs (see <see cref="BattleResult.QueryMismatch"/>).
-    /// Without <paramref name="pooling"/> every effect is built anew (to compare the two).
+    /// Without <paramref name="pooling"/> every effect is built anew (to compare the two). Without
+    /// <paramref name="everyThread"/> the allocating frames are counted on this thread only (a test beside others).
     /// </summary>
-    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false, bool pooling = true)
+    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false, bool pooling = true, bool everyThread = true)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Pooling = pooling });
         var publisher = new ReportRecorder();
@@ -36,12 +37,15 @@ public static class BattleRun
         GameSetup.Install(runtime, data);
         runtime.AddScene(TestBattle.Definition(data, perSide));
         runtime.Boot();
+        // Switched on for the setting-up frame and cleared after it, so that its first marks (which make its
+        // entries) are not counted as the fight's allocations.
+        runtime.Profile.Enabled = true;
         runtime.Step(Dt);
+        runtime.Profile.Reset();
         var clash = ClashManager.Instance(runtime)!;
         var game = GameManager.Instance(runtime)!;
         var probe = new TargetQueryProbe { CompareWithScan = compareWithScan, ScanSampleEvery = compareWithScan ? 0 : ScanSampleEvery };
         clash.queryProbe = probe;
-        runtime.Profile.Enabled = true;
         long quietBytes = 0;
         long quietFrames = 0;
         long stillBytes = 0;
@@ -57,12 +61,12 @@ public static class BattleRun
             var enemies = clash.enemyCharacters.Count;
             var created = runtime.CreatedObjectCount;
             var time = frames * (double)Dt;
-            var everywhereBefore = GC.GetTotalAllocatedBytes(precise: true);
+            var everywhereBefore = everyThread ? GC.GetTotalAllocatedBytes(precise: true) : 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step(Dt);
             frames++;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var everywhere = GC.GetTotalAllocatedBytes(precise: true) - everywhereBefore;
+            var everywhere = everyThread ? GC.GetTotalAllocatedBytes(precise: true) - everywhereBefore : bytes;
             var quiet = defenders == clash.defendCharacters.Count && enemies == clash.enemyCharacters.Count;
             var still = quiet && created == runtime.CreatedObjectCount;
             allocations.Add(frames, time, everywhere, still, ended: game.gameStatus != GameStatus.PLAY);

@@ -1,0 +1,23 @@
+using Content;
+using Tools;
+
+namespace TentClash.Game.Tests;
+
+/// <summary>A fight whose pools were filled ahead gives the collector nothing to do once it is under way.</summary>
+public sealed class BattleAllocationTests
+{
+    private static readonly Lazy<GameData> Data = new(() => GameData.Load());
+
+    // Small enough to steer on this thread alone, so that the count is exact beside other tests.
+    [Theory]
+    [InlineData(60, 3)]
+    [InlineData(200, 2)]
+    public void NoFrameAllocatesOnceTheFightIsUnderWayNorWhenNothingIsMade(int perSide, int seed)
+    {
+        var fought = BattleRun.Fight(Data.Value, perSide, seed, everyThread: false);
+
+        Assert.True(fought.SimSeconds > AllocationTally.WarmUpSeconds + 5, $"the fight lasted {fought.SimSeconds} s");
+        var allocations = fought.Allocations;
+        Assert.Equal((0L, 0L, 0L), (allocations.AllocatingFrames, allocations.WorstBytes, allocations.AllocatingStillFrames));
+    }
+}
