@@ -4,11 +4,13 @@ using Tools;
 namespace TentClash.Game.Tests;
 
 /// <summary>A fight whose pools were filled ahead gives the collector nothing to do once it is under way.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class BattleAllocationTests
 {
     private static readonly Lazy<GameData> Data = new(() => GameData.Load());
 
-    // Small enough to steer on this thread alone, so that the count is exact beside other tests.
+    // Small enough to steer on this thread alone, so that the count is exact. Run alone: beside other tests
+    // one frame where nothing was made was once seen to allocate, which it never did alone.
     [Theory]
     [InlineData(60, 3)]
     [InlineData(200, 2)]
