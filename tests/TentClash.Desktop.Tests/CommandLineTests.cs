@@ -39,6 +39,7 @@ public sealed class CommandLineTests
     [InlineData("--sound-log", "--sound-log", "/tmp")]
     [InlineData("--settings", "--headless", "--settings", "/tmp")]
     [InlineData("--out", "sounds")]
+    [InlineData("--out", "sounds", "--out", "")]
     public void BadOptionsPrintOneLineNamingTheOptionAndExitWithTwo(string named, params string[] arguments)
     {
         // Without --headless and without a display: a bad option is named before any window is tried. A run that
@@ -53,6 +54,32 @@ public sealed class CommandLineTests
         Assert.StartsWith("tent-clash: ", lines[0]);
         Assert.Contains(named, lines[0]);
         Assert.DoesNotContain("System.", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("--state", "--save", "a.json", "--state", "a.json")]
+    [InlineData("--state", "--save", "a.json", "--state", "a.json.bak")]
+    [InlineData("--log", "--save", "a.json", "--log", "a.json")]
+    [InlineData("--settings", "--save", "a.json", "--settings", "a.json")]
+    [InlineData("--record", "--save", "a.json", "--script", "s.txt", "--record", "s.txt")]
+    [InlineData("--analytics", "--save", "a.json", "--log", "l.txt", "--analytics", "l.txt")]
+    public void TwoOptionsNamingOneFileAreRefusedAndTheFileIsLeftAlone(string named, params string[] arguments)
+    {
+        var folder = Directory.CreateTempSubdirectory("tent-clash-same-").FullName;
+        File.WriteAllText(Path.Combine(folder, "a.json"), "{ \"CoinCount\": 7 }");
+        File.WriteAllText(Path.Combine(folder, "a.json.bak"), "{ \"CoinCount\": 6 }");
+        File.WriteAllText(Path.Combine(folder, "s.txt"), "5 quit\n");
+        File.WriteAllText(Path.Combine(folder, "l.txt"), "old line\n");
+        var before = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllText);
+        string[] paths = [.. arguments.Select(a => a.StartsWith("--", StringComparison.Ordinal) ? a : Path.Combine(folder, a))];
+
+        var result = DesktopProcess.Run(window: false, ["--headless", "--frames", "5", .. paths], TimeSpan.FromSeconds(30));
+
+        var after = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllText);
+        Directory.Delete(folder, recursive: true);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"tent-clash: {named}: ", Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(before, after);
     }
 
     [Theory]

@@ -38,6 +38,9 @@ public sealed class ScriptTests
     [InlineData("5 release now")]
     [InlineData("5 screenshot /tmp/a b.png")]
     [InlineData("5 fly")]
+    [InlineData("5 key Esc")]
+    [InlineData("5 screenshot /tmp")]
+    [InlineData("5 screenshot /proc/no/shot.png")]
     public void BadLinesAreRefusedWithTheirLineNumber(string line)
     {
         var e = Assert.Throws<UsageException>(() => ScriptFile.Parse(["# header", "", line], "s.txt"));

@@ -100,11 +100,16 @@ internal sealed partial class DesktopCommandLine
 
     private int Sounds(ParseResult result)
     {
+        var folder = result.GetValue(soundFolder)!;
+        if (folder.Length == 0)
+        {
+            throw new UsageException("--out: the path is empty");
+        }
         var library = new SoundLibrary();
         GameSounds.Register(library);
         try
         {
-            foreach (var line in SoundExport.Write(library, result.GetValue(soundFolder)!))
+            foreach (var line in SoundExport.Write(library, folder))
             {
                 Console.WriteLine(line);
             }

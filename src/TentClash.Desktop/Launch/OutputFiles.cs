@@ -9,6 +9,8 @@ namespace TentClash.Desktop.Launch;
 /// </summary>
 internal static class OutputFiles
 {
+    private static readonly string[] SaveCompanions = [".bak", ".tmp", ".bak.tmp", ".lock"];
+
     public static readonly IReadOnlyList<FileOption> All =
     [
         new("--save", s => s.SavePath ?? SaveLocation.DefaultPath(), FileUse.Save),
@@ -24,6 +26,7 @@ internal static class OutputFiles
     /// <summary>Tries every file the settings name; returns the save's lock, to be held for the run.</summary>
     public static SaveLock Check(LaunchSettings settings)
     {
+        RefuseSharedFiles(settings);
         SaveLock? held = null;
         try
         {
@@ -39,6 +42,45 @@ internal static class OutputFiles
             throw;
         }
     }
+
+    /// <summary>
+    /// Two options naming one file would write over each other (the state over the save, the recording over the
+    /// script it plays), so that is refused before any file is touched. The files kept beside the save count too.
+    /// </summary>
+    private static void RefuseSharedFiles(LaunchSettings settings)
+    {
+        var owners = new Dictionary<string, string>(OperatingSystem.IsLinux() ? StringComparer.Ordinal : StringComparer.OrdinalIgnoreCase);
+        Claim(owners, "--script", settings.ScriptPath, "the --script file");
+        foreach (var option in All)
+        {
+            var path = option.PathOf(settings);
+            Claim(owners, option.Name, path, $"the {option.Name} file");
+            if (option.Use == FileUse.Save && !string.IsNullOrEmpty(path))
+            {
+                foreach (var companion in SaveCompanions)
+                {
+                    Claim(owners, option.Name, path + companion, $"a file kept beside the {option.Name} file");
+                }
+            }
+        }
+    }
+
+    private static void Claim(Dictionary<string, string> owners, string option, string? path, string owner)
+    {
+        // An empty path is left to the file's own try, which names it.
+        if (string.IsNullOrEmpty(path))
+        {
+            return;
+        }
+        var full = Path.GetFullPath(path);
+        if (!owners.TryAdd(full, owner))
+        {
+            throw new UsageException($"{option}: '{path}' is also {owners[full]}");
+        }
+    }
+
+    /// <summary>Tries a file that a script line writes during the run, as a file option's is tried.</summary>
+    public static void TryScriptFile(string what, string path) => Try(new FileOption(what, _ => path, FileUse.AtEnd), new LaunchSettings());
 
     private static SaveLock? Try(FileOption option, LaunchSettings settings)
     {

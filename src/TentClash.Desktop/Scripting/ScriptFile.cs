@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using TentClash.Desktop.Launch;
+using TentClash.Desktop.Window;
+using TentClash.Engine;
 
 namespace TentClash.Desktop.Scripting;
 
@@ -59,8 +61,8 @@ internal static class ScriptFile
             "release" => Bare(words, frame, ScriptCommandKind.Release, line),
             "quit" => Bare(words, frame, ScriptCommandKind.Quit, line),
             "tap" => new ScriptCommand(frame, ScriptCommandKind.Tap) { Text = One(words, line) },
-            "key" => new ScriptCommand(frame, ScriptCommandKind.Key) { Text = One(words, line) },
-            "screenshot" => new ScriptCommand(frame, ScriptCommandKind.Screenshot) { Text = One(words, line) },
+            "key" => new ScriptCommand(frame, ScriptCommandKind.Key) { Text = Key(One(words, line)) },
+            "screenshot" => new ScriptCommand(frame, ScriptCommandKind.Screenshot) { Text = Picture(One(words, line)) },
             "drag" => words.Length == 4
                 ? new ScriptCommand(frame, ScriptCommandKind.Drag) { Text = words[2], Target = words[3] }
                 : throw new FormatException($"'{line}': drag takes two names"),
@@ -73,6 +75,32 @@ internal static class ScriptFile
 
     private static string One(string[] words, string line) =>
         words.Length == 3 ? words[2] : throw new FormatException($"'{line}': {words[1]} takes one argument");
+
+    /// <summary>A key the window can press (or a recorded focus change); any other name would do nothing, unseen.</summary>
+    private static string Key(string name)
+    {
+        if (WindowInput.KeyNames.Contains(name, StringComparer.OrdinalIgnoreCase)
+            || name.Equals(GamePause.FocusLostKey, StringComparison.OrdinalIgnoreCase)
+            || name.Equals(GamePause.FocusBackKey, StringComparison.OrdinalIgnoreCase))
+        {
+            return name;
+        }
+        throw new FormatException($"no key '{name}' (A-Z, 0-9, F1-F12, Space, Escape, Enter, Tab, Backspace)");
+    }
+
+    /// <summary>A screenshot's file is tried before the run, as --screenshot's is, rather than failing at its frame.</summary>
+    private static string Picture(string path)
+    {
+        try
+        {
+            OutputFiles.TryScriptFile("screenshot", path);
+            return path;
+        }
+        catch (UsageException e)
+        {
+            throw new FormatException(e.Message);
+        }
+    }
 
     private static Vector2 Point(string[] words, string line)
     {

@@ -14,6 +14,9 @@ internal sealed class WindowInput : IInputSource
 {
     private static readonly (KeyboardKey Key, string Name)[] Keys = BuildKeys();
 
+    /// <summary>The names the keys are pressed under, which scripts use too.</summary>
+    public static IEnumerable<string> KeyNames => Keys.Select(k => k.Name);
+
     private readonly DesktopWindow window;
     private readonly Runtime runtime;
     private bool focused;
