@@ -20,7 +20,11 @@ public sealed partial class GameData
         var game = t.Of<GameManager>();
         problems.InRange(game, nameof(GameManager.level), game.level, 0, LastPlayedLevel);
         var board = t.Of<MergeTable>();
-        problems.Positive(board, nameof(MergeTable.scaleDuration), board.scaleDuration);
+        // The merged tent shows half a scale animation after the merge: a long one loses both tents meanwhile.
+        if (problems.Positive(board, nameof(MergeTable.scaleDuration), board.scaleDuration))
+        {
+            problems.InRange(board, nameof(MergeTable.scaleDuration), board.scaleDuration, 0f, 10f);
+        }
         var ground = t.Of<GroundExpand>();
         problems.InRange(ground, nameof(GroundExpand.followSpeed), ground.followSpeed, 0f, 100f);
         problems.Positive(ground, nameof(GroundExpand.dur), ground.dur);

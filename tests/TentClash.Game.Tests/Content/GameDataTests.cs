@@ -20,6 +20,7 @@ public sealed class GameDataTests
 
     [Theory]
     [InlineData("\"dur\": 2.2", "\"dur\": 0", "$.GroundExpand.dur: is 0, must be greater than 0")]
+    [InlineData("\"scaleDuration\": 0.45", "\"scaleDuration\": 100000", "$.MergeTable.scaleDuration: is 100000, must be between 0 and 10")]
     [InlineData("\"followSpeed\"", "\"followSped\"", "$.GroundExpand.followSped: unknown field 'followSped'; did you mean 'followSpeed'?")]
     [InlineData("\"speed\": 1.5", "\"speed\": \"fast\"", "$.Vip.speed: expected a number, found the string \"fast\"")]
     [InlineData("\"controlTime\": 5", "\"controlTime\": null", "$.LoadingManager.controlTime: expected a number, found null")]
