@@ -67,6 +67,26 @@ public sealed class ScriptTests
         Assert.Equal(1, clicks());
     }
 
+    [Theory]
+    [InlineData(1.5f, 0.5f)]
+    [InlineData(0.5f, -0.25f)]
+    public void ATapOnAnObjectOffThePicturePressesNothing(float anchorX, float anchorY)
+    {
+        var (runtime, _) = ButtonScene();
+        var far = runtime.CreateObject("Far", runtime.Canvases.Primary!.Transform);
+        far.AddComponent<RectTransform>().Place(new(anchorX, anchorY), new(100, 100), new(0, 0));
+        runtime.InputSource = new ScriptPlayer(ScriptFile.Parse(["2 tap Far", "3 drag Far PlayButton"], "s.txt"), runtime, new NoSetup());
+
+        var held = false;
+        for (var frame = 1; frame <= 3 + ScriptPlayer.DragFrames + 2; frame++)
+        {
+            runtime.Step(1 / 60f);
+            held |= runtime.Input.PointerHeld;
+        }
+
+        Assert.False(held);
+    }
+
     [Fact]
     public void ADragPressesOnTheFirstNameMovesAndReleasesOnTheSecond()
     {

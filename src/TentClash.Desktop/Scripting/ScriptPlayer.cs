@@ -134,7 +134,7 @@ internal sealed class ScriptPlayer : IInputSource
         var point = ScriptTargets.Locate(runtime, setup, name, dragSource);
         if (point == null)
         {
-            runtime.Log.Write($"Script: no active object named '{name}' at frame {frame}");
+            runtime.Log.Write($"Script: no active object named '{name}' on the screen at frame {frame}");
         }
         return point;
     }
