@@ -46,6 +46,7 @@ internal static class LevelRenderCheck
         var times = new FrameStatistics();
         var profile = renderer.Profile;
         var last = stopAt ?? MaxFrames;
+        var collections = 0;
         while (!runtime.QuitRequested && !window.CloseRequested && runtime.Clock.FrameCount < last)
         {
             if (runtime.Clock.FrameCount == last - 1 && shots.Any)
@@ -56,9 +57,11 @@ internal static class LevelRenderCheck
             profile.Enabled = parts && setup.Playing;
             profile.BeginFrame();
             var start = Stopwatch.GetTimestamp();
+            var collectionsBefore = GC.CollectionCount(0);
             runtime.Step(GameHost.FixedStep);
             if (setup.Playing)
             {
+                collections += GC.CollectionCount(0) - collectionsBefore;
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             profile.EndFrame();
@@ -66,6 +69,6 @@ internal static class LevelRenderCheck
         runtime.Quit();
         var result = setup.Result ?? $"\"level\":{level},\"tier\":{setup.Tier},\"outcome\":\"UNFINISHED\"";
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{{{result},\"frames\":{times.Count},\"medianMs\":{times.Median:0.00},\"p95Ms\":{times.P95:0.00},\"maxMs\":{times.Max:0.00}{(parts ? ",\"partsMs\":" + profile.MediansJson() : "")}}}");
+            $"{{{result},\"frames\":{times.Count},\"medianMs\":{times.Median:0.00},\"p95Ms\":{times.P95:0.00},\"maxMs\":{times.Max:0.00},\"gcCollections\":{collections}{(parts ? ",\"partsMs\":" + profile.MediansJson() : "")}}}");
     }
 }

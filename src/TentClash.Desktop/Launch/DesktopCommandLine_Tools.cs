@@ -59,6 +59,14 @@ internal sealed partial class DesktopCommandLine
         {
             throw new UsageException($"--tier takes a tent tier from 0 to {ladder - 1}, not {t}");
         }
+        if (result.GetValue(headless))
+        {
+            for (var level = from; level <= to; level++)
+            {
+                Console.WriteLine(LevelAllocationRun.Play(data, level, tierValue, result.GetValue(seed) ?? 1).ToJson());
+            }
+            return ExitCodes.Ok;
+        }
         return LevelRenderCheck.Run(data, new LevelCheckOptions(from, to, result.GetValue(seed) ?? 1, tierValue, result.GetValue(parts),
             result.GetValue(frames) is { } n ? Positive(n, "--frames") : null, Shots(result)));
     }

@@ -31,6 +31,15 @@ internal sealed class ComponentRoster<T> where T : Component, IRosterMember
         count++;
     }
 
+    /// <summary>Room for <paramref name="total"/> members without growing.</summary>
+    public void Reserve(int total)
+    {
+        if (total > items.Length)
+        {
+            Array.Resize(ref items, total);
+        }
+    }
+
     public void Remove(T item)
     {
         var slot = item.RosterSlot;

@@ -101,10 +101,23 @@ internal sealed class NavGrid
         originZ = min.Y;
         columns = Math.Min(budget, (int)(width * inverseCell) + 1);
         rows = Math.Max(1, Math.Min(budget / columns, (int)(depth * inverseCell) + 1));
+        EnsureCellCapacity(budget);
+    }
+
+    /// <summary>Grows the arrays for a crowd of <paramref name="count"/> ahead of need.</summary>
+    public void Reserve(int count)
+    {
+        EnsureAgentCapacity(count);
+        EnsureCellCapacity(Math.Max(MinCellBudget, count * CellsPerAgent));
+    }
+
+    // By doubling: a crowd joins a few agents a frame, and each would otherwise grow the cells anew.
+    private void EnsureCellCapacity(int budget)
+    {
         if (budget + 1 > cellStart.Length)
         {
-            cellStart = new int[budget + 1];
-            cursor = new int[budget];
+            cellStart = new int[Math.Max(budget + 1, cellStart.Length * 2)];
+            cursor = new int[cellStart.Length - 1];
         }
     }
 

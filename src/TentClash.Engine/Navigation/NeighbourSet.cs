@@ -32,13 +32,14 @@ internal sealed class NeighbourSet
 
     public void Clear() => Count = 0;
 
-    /// <summary>Room for every candidate a query can find; grows only with the crowd.</summary>
+    /// <summary>Room for every candidate a query can find; grows only with the crowd, by doubling, as a crowd joins a few a frame.</summary>
     public void EnsureRoom(int agents)
     {
         if (agents > indices.Length)
         {
-            indices = new int[agents];
-            distancesSquared = new float[agents];
+            var size = Math.Max(agents, indices.Length * 2);
+            indices = new int[size];
+            distancesSquared = new float[size];
         }
     }
 

@@ -40,6 +40,14 @@ internal sealed class ArmySide
         }
     }
 
+    /// <summary>Room for <paramref name="count"/> bodies in the list and its index, made ahead of a fight.</summary>
+    public void Reserve(int count)
+    {
+        list.EnsureCapacity(count);
+        generations.EnsureCapacity(count);
+        index.Reserve(count);
+    }
+
     public void Add(GameObject body)
     {
         Sync();

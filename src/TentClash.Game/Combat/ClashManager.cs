@@ -26,6 +26,13 @@ public sealed class ClashManager : Singleton<ClashManager>
 
     public void AddCharacter(GameObject character, bool isDefend) => Side(isDefend).Add(character);
 
+    /// <summary>Makes room on both sides for armies of these sizes, so that bodies joining a fight grow no list.</summary>
+    public void Reserve(int defenders, int enemies)
+    {
+        Side(defend: true).Reserve(defenders);
+        Side(defend: false).Reserve(enemies);
+    }
+
     /// <summary>Takes a body off its side's list; the removal that empties a list ends the level.</summary>
     public void RemoveCharacter(GameObject character, bool isDefend)
     {

@@ -1,3 +1,4 @@
+using Combat;
 using TentClash.Engine;
 
 namespace Content;
@@ -10,6 +11,9 @@ namespace Content;
 /// </summary>
 public static class FightPools
 {
+    // Room for the soldiers that join a side during a fight besides its tents' (deployed, or a wave's).
+    public const int Reinforcements = 128;
+
     // Steps: each one out runs a stepped routine (a flight, a flash, a burning), whose room is made ahead too.
     private static readonly (string Template, int Base, float PerSoldier, bool Steps)[] Shares =
     [
@@ -42,6 +46,10 @@ public static class FightPools
             }
         }
         runtime.Routines.Reserve(stepping);
+        // The armies join a few a frame: their lists, the nearest-foe grids and the crowd's buffers are sized now.
+        var room = Math.Max(0, defenders) + Reinforcements;
+        ClashManager.Instance(runtime)?.Reserve(room, Math.Max(0, enemies) + Reinforcements);
+        runtime.Navigation.Reserve(runtime.Navigation.AgentCount + soldiers + (2 * Reinforcements));
         runtime.Audio.Prepare();
         // Every defender may fall back to its line.
         if (runtime.Resources.Load(TemplateNames.LineMarker) is { } marker)
