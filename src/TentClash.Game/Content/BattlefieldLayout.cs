@@ -15,6 +15,9 @@ public static class BattlefieldLayout
     public const float BoardNearZ = -10.5f;
     public const float SpotsNearZ = 4.8f;
     public const float PlayerVipZ = -14f;
+
+    /// <summary>The player's leader stands out to the left, at the near left corner of the screen: the menu's row of tent buttons keeps right of him.</summary>
+    public const float PlayerVipX = -7.2f;
     public const float EnemyVipZ = 15f;
 
     /// <summary>Cell i of the board, in the board's list order: rows from the front line back, left to right.</summary>

@@ -14,6 +14,9 @@ public sealed class UIManager : Singleton<UIManager>
     public GameObject? upgradePanel;
     public UiText? levelText;
 
+    /// <summary>The energy bar and miner button, outside the panels; the recap has no use for them.</summary>
+    public GameObject? fieldHud;
+
     protected override void OnStart()
     {
         HideAllPanel();
@@ -61,6 +64,7 @@ public sealed class UIManager : Singleton<UIManager>
     public void Success()
     {
         HideAllPanel();
+        Hide(fieldHud);
         Show(recapPanel);
     }
 

@@ -78,7 +78,7 @@ public static partial class MainScene
     {
         var name = "DeployButton" + index.ToString(CultureInfo.InvariantCulture);
         var offset = new Vector2(36 + (index * DeploySpacing), 28);
-        var (holder, _, background, icon, cost) = ShopFace(ui, name, row, Vector2.Zero, offset, DeployFaceSize, EnergySprites.Bolt);
+        var (holder, _, background, icon, cost) = ShopFace(ui, name, row, Vector2.Zero, offset, new Vector2(DeployFaceSize), EnergySprites.Bolt);
         var frame = ui.Image("SelectedFrame", holder.Transform, DeploySprites.Frame, Palette.Gold, new(0.5f, 0.5f), new(DeployFaceSize + 26, DeployFaceSize + 26), Vector2.Zero);
         frame.RaycastTarget = false;
         frame.GameObject.SetActive(false);

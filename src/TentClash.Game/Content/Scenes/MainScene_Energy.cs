@@ -50,7 +50,7 @@ public static partial class MainScene
     /// The energy bar with its count above the crystal and the miner button below it, pinned over the crystal and
     /// kept outside the menu and fight panels: both are there before the fight and during it.
     /// </summary>
-    private static void BuildEnergyHud(UiBuilder ui, Transform canvas, GameData data, GameObject button)
+    private static GameObject BuildEnergyHud(UiBuilder ui, Transform canvas, GameData data, GameObject button)
     {
         var hud = ui.Element("EnergyHud", canvas, Vector2.Zero, new Vector2(300, 600), Vector2.Zero);
         hud.Pivot = new Vector2(0.5f, 0.5f);
@@ -58,6 +58,7 @@ public static partial class MainScene
         var energy = ButtonEnergyManager.Instance(button.Runtime)!;
         EnergyBarView(ui, hud.Transform, data, energy);
         MinerButton(ui, hud.Transform, data, MinerManager.Instance(button.Runtime)!);
+        return hud.GameObject;
     }
 
     private static void EnergyBarView(UiBuilder ui, Transform hud, GameData data, ButtonEnergyManager energy)
@@ -80,7 +81,7 @@ public static partial class MainScene
 
     private static void MinerButton(UiBuilder ui, Transform hud, GameData data, MinerManager miners)
     {
-        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -254), 210f, EnergySprites.Bolt);
+        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -254), new Vector2(210f), EnergySprites.Bolt);
         var badge = ui.Image("MinerBadge", visual, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0.5f, 1), new(150, 46), new(0, 18));
         ui.Text("MinerText", badge.Transform, "+MINER", 30, Color.White, new(0.5f, 0.5f), new(146, 44), new(0, 2));
         var item = data.Tuning.ApplyTo(holder.AddComponent<PassiveBuyableItem>());

@@ -61,8 +61,8 @@ public static partial class MainScene
 
     private static void GuideTexts(UiBuilder ui, Transform panel, TutorialManager tutorial)
     {
-        tutorial.energyIsLow = Caption(ui, panel, "EnergyIsLow", "Energy is low!", new(0, 0), new(120, 470), 560f);
-        tutorial.taptaptap = Caption(ui, panel, "TapTapTap", "Tap tap tap!", new(0, 0), new(170, 280), 500f);
+        tutorial.energyIsLow = Caption(ui, panel, "EnergyIsLow", "Energy is low!", new(0, 0), new(240, 470), 520f);
+        tutorial.taptaptap = Caption(ui, panel, "TapTapTap", "Tap tap tap!", new(0, 0), new(250, 280), 480f);
         tutorial.pickMeleeText = Caption(ui, panel, "PickMelee", "Pick the swordsman", new(0.5f, 0.5f), new(0, CaptionY), 760f);
         (tutorial.placeMeleeText, tutorial.meleeTally) = Tallied(ui, panel, "PlaceMelee", "Place 3 swordsmen");
         tutorial.pickArcherText = Caption(ui, panel, "PickArcher", "Now pick the archer", new(0.5f, 0.5f), new(0, CaptionY), 760f);

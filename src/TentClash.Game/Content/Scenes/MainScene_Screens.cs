@@ -10,9 +10,13 @@ namespace Content;
 
 public static partial class MainScene
 {
-    private const float ShopButtonSize = 230f;
-    private const float ShopPitch = 255f;
-    private const float ShopRowShift = 130f;
+    /// <summary>
+    /// The tent buttons are cards taller than wide, so that the row keeps right of the player's leader, who stands at
+    /// the near left corner of the field, and left of the energy bar over the crystal at the right.
+    /// </summary>
+    private static readonly Vector2 ShopButtonSize = new(178f, 230f);
+    private const float ShopPitch = 198f;
+    private const float ShopRowShift = 47f;
 
     private static Transform BuildScreens(Runtime rt, GameData data, GameManager game, GameObject energyButton)
     {
@@ -23,7 +27,7 @@ public static partial class MainScene
         manager.levelText = manager.menuPanel.Transform.FindDeep("LevelText")!.GameObject.GetComponent<UiText>();
         manager.gamePanel = BuildGamePanel(ui, canvas, game);
         BuildDeploy(ui, manager.gamePanel.Transform, data);
-        BuildEnergyHud(ui, canvas, data, energyButton);
+        manager.fieldHud = BuildEnergyHud(ui, canvas, data, energyButton);
         var recap = BuildRecap(rt, ui, canvas, data);
         manager.recapPanel = canvas.Find("RecapPanel")!.GameObject;
         var upgradable = UpgradableUnits(data);
@@ -66,7 +70,6 @@ public static partial class MainScene
         var buttons = data.Tuning.Of<Shop>().buttons;
         for (var i = 0; i < buttons.Count; i++)
         {
-            // The row keeps left of the energy bar, which stands over the crystal at the right.
             var x = ((i - ((buttons.Count - 1) / 2f)) * ShopPitch) - ShopRowShift;
             ShopButton(ui, row.Transform, i, buttons[i], data.Tuning, new Vector2(x, 250));
         }

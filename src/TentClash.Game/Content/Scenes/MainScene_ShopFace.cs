@@ -8,14 +8,15 @@ public static partial class MainScene
     private const float ShopFaceSize = 250f;
 
     /// <summary>
-    /// The face of a shop button, <paramref name="size"/> square: a holder whose first child is the visual that
-    /// pulses, with the background the button swaps, the unit's icon, and the price beside the currency's picture.
+    /// The face of a shop button, <paramref name="size"/> across and high, its contents scaled to its height: a holder
+    /// whose first child is the visual that pulses, with the background the button swaps, the unit's icon, and the
+    /// price beside the currency's picture.
     /// </summary>
     private static (GameObject Holder, Transform Visual, UiImage Background, UiImage Icon, UiText Cost) ShopFace(
-        UiBuilder ui, string name, Transform parent, Vector2 anchor, Vector2 offset, float size, string currency)
+        UiBuilder ui, string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string currency)
     {
-        var s = size / ShopFaceSize;
-        var holder = ui.Element(name, parent, anchor, new(size, size), offset).GameObject;
+        var s = size.Y / ShopFaceSize;
+        var holder = ui.Element(name, parent, anchor, size, offset).GameObject;
         var visual = ui.Group("Visual", holder.Transform);
         var background = visual.AddComponent<UiImage>();
         background.Sprite = "button";

@@ -30,7 +30,7 @@ public static partial class MainScene
     {
         var ground = rt.Instantiate(rt.Resources.Load(TemplateNames.Ground)!, Vector3.Zero, Quaternion.Identity);
         var expand = data.Tuning.ApplyTo(ground.GetComponent<GroundExpand>()!);
-        var player = Leader(rt, TemplateNames.PlayerVip, new Vector3(-6.4f, 0, BattlefieldLayout.PlayerVipZ), enemy: false, ground, data);
+        var player = Leader(rt, TemplateNames.PlayerVip, new Vector3(BattlefieldLayout.PlayerVipX, 0, BattlefieldLayout.PlayerVipZ), enemy: false, ground, data);
         var enemy = Leader(rt, TemplateNames.EnemyVip, new Vector3(0, 0, BattlefieldLayout.EnemyVipZ), enemy: true, ground, data);
         player.GetComponent<Vip>()!.targetVip = enemy;
         enemy.GetComponent<Vip>()!.targetVip = player;
