@@ -178,7 +178,7 @@ internal sealed partial class WorldPass : IDisposable
             if (label.OnTop == onTop)
             {
                 var rotation = label.FacesCamera ? cameraRotation : label.Transform.Rotation;
-                DrawWorldText(label.Text, label.Transform.Position, rotation, label.DrawnSize, label.Color, label.OutlineColor);
+                DrawWorldText(label.Text, label.Transform.Position, rotation, label.DrawnSize, label.Color, label.OutlineColor, label.Backing);
             }
         }
     }
@@ -207,7 +207,7 @@ internal sealed partial class WorldPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawWorldText(string value, Vector3 position, Quaternion rotation, float size, EngineColor fill, EngineColor outline)
+    private void DrawWorldText(string value, Vector3 position, Quaternion rotation, float size, EngineColor fill, EngineColor outline, EngineColor? backing = null)
     {
         if (value.Length == 0 || fill.A <= 0.004f)
         {
@@ -223,6 +223,12 @@ internal sealed partial class WorldPass : IDisposable
         ToAxisAngle(mirrored, out var axis, out var degrees);
         Rlgl.Rotatef(degrees, axis.X, axis.Y, axis.Z);
         Rlgl.Scalef(-scale, -scale, scale);
+        if (backing is { } plate)
+        {
+            var pad = new Vector2(0.3f, 0.08f) * TextUnits;
+            var box = new Rectangle(-(measured / 2) - pad, measured + (2 * pad));
+            Raylib.DrawRectangleRounded(box, 0.6f, 8, ColorConversion.ToRaylib(plate));
+        }
         text.Draw(value, -measured / 2, TextUnits, ColorConversion.ToRaylib(fill), ColorConversion.ToRaylib(outline), 3f, default, Vector2.Zero);
         Rlgl.PopMatrix();
     }

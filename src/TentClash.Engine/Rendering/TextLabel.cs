@@ -12,6 +12,9 @@ public sealed class TextLabel : Component
 
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>A rounded plate behind the text, a little larger than it, so the text reads over anything; none when null.</summary>
+    public Color? Backing { get; set; }
+
     /// <summary>Drawn over the scene: nothing standing before it hides it (a name tag that must always read).</summary>
     public bool OnTop { get; set; }
 

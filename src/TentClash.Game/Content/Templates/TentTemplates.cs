@@ -106,6 +106,8 @@ public static class TentTemplates
         label.OnTop = true;
         label.Color = Color.White;
         label.OutlineColor = new Color(0.1f, 0.12f, 0.2f, 0.85f);
+        // The tag of the shop's buttons: at the tent's foot, where the top of the tent in front reaches up, it still reads.
+        label.Backing = new Color(0.13f, 0.15f, 0.25f, 0.9f);
         label.GameObject.AddComponent<LookAtCamera>();
         label.GameObject.AddComponent<LockToScreenSize>();
         var manager = tent.AddComponent<TentManager>();
