@@ -21,8 +21,8 @@ public sealed class EnergyWindowTests : IDisposable
 
         Assert.True(run.Result!.ExitCode == 0, run.Result.Error);
         // The bar's gold fill, right of its bolt, above the crystal in the near right corner.
-        var menu = GamePixels.Count(run.Shot("menu.png")!, 870, 1340, 1060, 1450, GamePixels.Gold);
-        var fight = GamePixels.Count(run.Shot("fight.png")!, 870, 1340, 1060, 1450, GamePixels.Gold);
+        var menu = GamePixels.Count(run.Shot("menu.png")!, 870, 1410, 1040, 1466, GamePixels.Gold);
+        var fight = GamePixels.Count(run.Shot("fight.png")!, 870, 1410, 1040, 1466, GamePixels.Gold);
         Assert.True(menu > 80, $"no half-full bar in the menu ({menu} gold pixels)");
         Assert.True(fight > menu * 1.5, $"the bar did not fill: {menu} gold pixels in the menu, {fight} after the clicks");
     }

@@ -22,8 +22,8 @@ public static partial class MainScene
         background.Sprite = "button";
         background.Color = Palette.Cream;
         var icon = ui.Image("Icon", visual.Transform, "circle", Color.White, new(0.5f, 1), new Vector2(140, 140) * s, new Vector2(0, -20) * s);
-        ui.Image("Currency", visual.Transform, currency, Color.White, new(0.5f, 0), new Vector2(54, 54) * s, new Vector2(-50, 26) * s);
-        var cost = ui.Text("Cost", visual.Transform, "0", 56 * s, Palette.Ink, new(0.5f, 0), new Vector2(130, 70) * s, new Vector2(26, 18) * s,
+        ui.Image("Currency", visual.Transform, currency, Color.White, new(0.5f, 0), new Vector2(54, 54) * s, new Vector2(-56, 26) * s);
+        var cost = ui.Text("Cost", visual.Transform, "0", 56 * s, Palette.Ink, new(0.5f, 0), new Vector2(130, 70) * s, new Vector2(40, 18) * s,
             TextAnchor.MiddleLeft);
         holder.AddComponent<UiButton>();
         holder.AddComponent<UiImage>().Color = Color.Clear;
