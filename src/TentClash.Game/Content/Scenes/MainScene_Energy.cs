@@ -8,7 +8,7 @@ namespace Content;
 public static partial class MainScene
 {
     /// <summary>The energy crystal's place: the near right corner of the field, beside the shop and clear of the fight.</summary>
-    private static readonly Vector3 EnergyButtonAt = new(6.3f, 0, -15.85f);
+    private static readonly Vector3 EnergyButtonAt = new(6.3f, 0, -16.25f);
 
     /// <summary>The energy holder, the crystal the taps and miners strike, and the ring of miners around it.</summary>
     private static GameObject BuildEnergyButton(Runtime rt, GameData data)
@@ -63,7 +63,7 @@ public static partial class MainScene
 
     private static void EnergyBarView(UiBuilder ui, Transform hud, GameData data, ButtonEnergyManager energy)
     {
-        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(250, 70), new(-2, 120));
+        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(250, 62), new(-2, 146));
         var bar = data.Tuning.ApplyTo(holder.GameObject.AddComponent<EnergyBar>());
         var frame = ui.Fill("BarFrame", holder.Transform, "button", bar.outsideBarDefaultColor);
         var fill = ui.Fill("BarFill", frame.Transform, EnergySprites.Fill, Color.White, inset: 9);
@@ -81,7 +81,7 @@ public static partial class MainScene
 
     private static void MinerButton(UiBuilder ui, Transform hud, GameData data, MinerManager miners)
     {
-        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -240), new Vector2(210f), EnergySprites.Bolt);
+        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -216), new Vector2(210f), EnergySprites.Bolt);
         var badge = ui.Image("MinerBadge", visual, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0.5f, 1), new(150, 46), new(0, 18));
         ui.Text("MinerText", badge.Transform, "+MINER", 30, Color.White, new(0.5f, 0.5f), new(146, 44), new(0, 2));
         var item = data.Tuning.ApplyTo(holder.AddComponent<PassiveBuyableItem>());

@@ -33,7 +33,7 @@ public static class EnergyButtonTemplate
             var cluster = rt.CreateObject("Crystal", button.Transform);
             cluster.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
             // The camera looks down steeply from the near side: shards lean away from it so that their length shows.
-            Shard(rt, cluster, shaft, tip, new Vector3(0, 0, -0.1f), 1.8f, 0.56f, 0f, 45f, 26f);
+            Shard(rt, cluster, shaft, tip, new Vector3(0, 0, -0.1f), 2.1f, 0.56f, 0f, 45f, 26f);
             Shard(rt, cluster, shaft, tip, new Vector3(0.55f, 0, -0.05f), 1.35f, 0.4f, -34f, 20f, 18f);
             Shard(rt, cluster, shaft, tip, new Vector3(-0.55f, 0, 0f), 1.5f, 0.42f, 30f, 70f, 20f);
             Shard(rt, cluster, shaft, tip, new Vector3(0.3f, 0, -0.5f), 0.95f, 0.34f, -12f, 10f, 8f);
