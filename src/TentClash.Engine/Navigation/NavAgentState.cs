@@ -6,6 +6,9 @@ namespace TentClash.Engine;
 internal struct NavAgentState
 {
     public NavAgent Agent;
+
+    /// <summary>The agent's place in the roster's order, whatever place steering gives it.</summary>
+    public int Id;
     public Vector2 Position;
     public Vector2 Velocity;
     public Vector2 Goal;

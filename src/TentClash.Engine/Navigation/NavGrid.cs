@@ -60,6 +60,19 @@ internal sealed class NavGrid
     }
 
     /// <summary>
+    /// Copies the agents into <paramref name="into"/> in the grid's order, cell by cell, and from then on answers
+    /// queries with those places: neighbours then lie close together in memory.
+    /// </summary>
+    public void Arrange(NavAgentState[] agents, NavAgentState[] into, int count)
+    {
+        for (var slot = 0; slot < count; slot++)
+        {
+            into[slot] = agents[order[slot]];
+            order[slot] = slot;
+        }
+    }
+
+    /// <summary>
     /// Collects the agents within <paramref name="range"/> of <paramref name="point"/>, except <paramref name="self"/>,
     /// keeping the nearest when there are more than the set holds.
     /// </summary>

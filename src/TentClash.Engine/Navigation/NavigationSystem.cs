@@ -21,6 +21,8 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private readonly SteerScratch[] scratch = new SteerScratch[Chunks];
     private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
     private NavAgentState[] states = new NavAgentState[64];
+    private NavAgentState[] gathered = new NavAgentState[64];
+    private int[] placeOf = new int[64];
     private float frameDt;
     private int stateCount;
     private float maxRadius;
@@ -54,7 +56,9 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
             return;
         }
         frame++;
-        grid.Build(states, stateCount, 2f * maxRadius);
+        grid.Build(gathered, stateCount, 2f * maxRadius);
+        // Steered in the grid's order, an agent's neighbours are near it in memory; what it does stays tied to its Id.
+        grid.Arrange(gathered, states, stateCount);
         frameDt = dt;
         // Steering reads only the frame's copies, never a transform: each agent can move as soon as it has steered.
         moveInChunks = !AnyNested();
@@ -68,13 +72,19 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         }
         if (!moveInChunks)
         {
+            // An agent under another moves after it: in the roster's order, as they were gathered.
             for (var i = 0; i < stateCount; i++)
             {
-                Apply(ref states[i], dt);
+                placeOf[states[i].Id] = i;
+            }
+            for (var id = 0; id < stateCount; id++)
+            {
+                Apply(ref states[placeOf[id]], dt);
             }
         }
         // Drop the references so that destroyed agents are not kept alive by the buffer.
         Array.Clear(states, 0, stateCount);
+        Array.Clear(gathered, 0, stateCount);
     }
 
     void IChunkWork.RunChunk(int chunk)
@@ -99,7 +109,10 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         maxRadius = 0.05f;
         if (states.Length < roster.SlotCount)
         {
-            states = new NavAgentState[Math.Max(roster.SlotCount, states.Length * 2)];
+            var size = Math.Max(roster.SlotCount, states.Length * 2);
+            states = new NavAgentState[size];
+            gathered = new NavAgentState[size];
+            placeOf = new int[size];
         }
         for (var slot = 0; slot < roster.SlotCount; slot++)
         {
@@ -115,8 +128,9 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
             var position = WorldPosition(transform);
             transform.AgentFrame = frame + 1;
             var radius = MathF.Max(0f, agent.Radius);
-            ref var state = ref states[stateCount++];
+            ref var state = ref gathered[stateCount];
             state.Agent = agent;
+            state.Id = stateCount++;
             state.Position = new Vector2(position.X, position.Z);
             state.Velocity = agent.SteerVelocity;
             state.Radius = radius;

@@ -60,7 +60,7 @@ public sealed partial class NavigationSystem
     /// Sums the pushes out of overlaps. True when the agent has settled in a crowd at its destination: it
     /// touches a settled agent bound for the same place, or it is almost there and pressed by others.
     /// </summary>
-    private bool Separate(ref NavAgentState self, int index, float dt, bool nearGoal, NeighbourSet neighbours)
+    private bool Separate(ref NavAgentState self, float dt, bool nearGoal, NeighbourSet neighbours)
     {
         var share = 0.5f * MathF.Min(1f, SeparationRate * dt);
         var push = Vector2.Zero;
@@ -74,7 +74,7 @@ public sealed partial class NavigationSystem
             if (distanceSquared < combined * combined)
             {
                 var distance = MathF.Sqrt(distanceSquared);
-                var away = distance > 1e-5f ? (self.Position - other.Position) / distance : Apart(index, j);
+                var away = distance > 1e-5f ? (self.Position - other.Position) / distance : Apart(self.Id, other.Id);
                 push += away * ((combined - distance) * share);
             }
             var touch = combined * (1f + TouchSlack);

@@ -29,7 +29,7 @@ public sealed partial class NavigationSystem
 
         // The look is most of the cost and the crowd changes little in between, so an agent keeps what it saw
         // for the frames it does not look; one with a close call looks every frame until it is clear.
-        var scheduled = (index + frame) % LookInterval == 0;
+        var scheduled = (self.Id + frame) % LookInterval == 0;
         var looks = scheduled || agent.CloseCall;
         var lookDt = scheduled ? LookInterval * dt : dt;
         var settled = self.Arrived;
@@ -38,7 +38,7 @@ public sealed partial class NavigationSystem
         {
             agent.CloseCall = false;
             FindNeighbours(ref self, index, work.Neighbours);
-            settled = Separate(ref self, index, lookDt, remaining <= self.Radius * CrowdedArrival, work.Neighbours);
+            settled = Separate(ref self, lookDt, remaining <= self.Radius * CrowdedArrival, work.Neighbours);
         }
         var reached = remaining <= ArrivalTolerance;
         self.Arrived = self.Seeking && (reached || settled);
