@@ -26,8 +26,10 @@ public sealed partial class Runtime
         Navigation = new NavigationSystem(this);
         // Its own random source: whether sound plays or not, the game draws the same numbers.
         Audio = new AudioSystem(this, Options.Seed ^ 0x50A4D);
+        Particles = new ParticleSimulation(Options.Seed ^ 0x9A27C);
         motionSystems.Add(Animation);
         motionSystems.Add(Navigation);
+        motionSystems.Add(Particles);
         ActiveScene = new Scene("(none)", -1);
     }
 
@@ -81,6 +83,9 @@ public sealed partial class Runtime
 
     /// <summary>Moves navigation agents, after the animation controllers.</summary>
     public NavigationSystem Navigation { get; }
+
+    /// <summary>Steps the particle systems, after the agents have moved.</summary>
+    public ParticleSimulation Particles { get; }
 
     /// <summary>Draws each frame; null in headless runs.</summary>
     public IFrameRenderer? Renderer { get; set; }

@@ -8,11 +8,18 @@ namespace TentClash.Engine;
 /// values to the end values. <see cref="Stop"/> ends emission; the particles already out fade away within
 /// <see cref="StopFadeTime"/>.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IRosterMember
 {
     [KeepOnReuse]
     private State[] particles = [];
+    private int rosterSlot = -1;
+    private bool started;
     private int count;
+    private ParticleRandom random;
+
+    // Where new particles appear: read from the transform on the frame's thread before any particle is made.
+    private Vector3 origin;
+    private Vector3 up = Vector3.UnitY;
     private float cycleTime;
     private float emitCarry;
     private int nextBurst;
@@ -71,13 +78,21 @@ public sealed class ParticleSystem : Component
 
     public bool IsAlive => IsPlaying || count > 0;
 
+    int IRosterMember.RosterSlot
+    {
+        get => rosterSlot;
+        set => rosterSlot = value;
+    }
+
     public void Play()
     {
+        ReadEmitter();
         IsPlaying = true;
         cycleTime = 0;
         emitCarry = 0;
         nextBurst = 0;
         EmitBurstsUpTo(0f);
+        Wake();
     }
 
     /// <summary>Stops emitting; live particles fade out within <see cref="StopFadeTime"/>.</summary>
@@ -116,6 +131,13 @@ public sealed class ParticleSystem : Component
 
     public void Emit(int amount)
     {
+        ReadEmitter();
+        EmitHere(amount);
+        Wake();
+    }
+
+    private void EmitHere(int amount)
+    {
         EnsureCapacity(count + amount);
         for (var i = 0; i < amount && count < particles.Length; i++)
         {
@@ -139,16 +161,47 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnStart()
     {
+        started = true;
+        Reseed(Runtime.Particles.NextSeed());
         if (PlayOnStart)
         {
             Play();
         }
+        Wake();
     }
 
-    protected internal override void OnUpdate() => Simulate(DeltaTime);
+    protected internal override void OnDestroyed()
+    {
+        started = false;
+        Runtime.Particles.Remove(this);
+    }
 
     /// <summary>Advances the particles and the emission by one step of <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)
+    {
+        ReadEmitter();
+        Step(dt);
+    }
+
+    private void Reseed(ulong seed) => random = new ParticleRandom(seed);
+
+    private void Wake()
+    {
+        if (started && IsAlive)
+        {
+            Runtime.Particles.Wake(this);
+        }
+    }
+
+    /// <summary>Takes the emitter's place and heading from the transform.</summary>
+    internal void ReadEmitter()
+    {
+        origin = Transform.Position;
+        up = Shape == ParticleShape.Cone ? Transform.Up : Vector3.UnitY;
+    }
+
+    /// <summary>One step from the emitter's place as last read; touches nothing but this system.</summary>
+    internal void Step(float dt)
     {
         var pull = new Vector3(0, -Gravity * dt, 0);
         for (var i = count - 1; i >= 0; i--)
@@ -179,7 +232,7 @@ public sealed class ParticleSystem : Component
         emitCarry += EmissionRate * dt;
         var whole = (int)emitCarry;
         emitCarry -= whole;
-        Emit(whole);
+        EmitHere(whole);
         EmitBurstsUpTo(cycleTime);
         if (cycleTime < Duration)
         {
@@ -199,7 +252,7 @@ public sealed class ParticleSystem : Component
     {
         while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= time + 1e-6f)
         {
-            Emit(Bursts[nextBurst].Count);
+            EmitHere(Bursts[nextBurst].Count);
             nextBurst++;
         }
     }
@@ -226,15 +279,12 @@ public sealed class ParticleSystem : Component
 
     private State Spawn()
     {
-        var random = Runtime.Random;
-        var origin = Transform.Position;
         var speed = random.Range(SpeedMin, SpeedMax);
         Vector3 offset;
         Vector3 direction;
         switch (Shape)
         {
             case ParticleShape.Cone:
-                var up = Transform.Up;
                 var spread = MathF.Tan(ConeAngle * MathF.PI / 180f);
                 var side = random.InsideUnitSphere();
                 side -= up * Vector3.Dot(side, up);

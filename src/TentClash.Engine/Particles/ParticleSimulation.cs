@@ -1,0 +1,93 @@
+namespace TentClash.Engine;
+
+/// <summary>
+/// Steps every started, enabled particle system on an active object once a frame, after the agents have moved.
+/// Only systems with something to do are visited: one that has stopped and whose particles are gone leaves the
+/// list until it plays or emits again. Each system owns its particles and its random stream, and where it emits
+/// from is read here first, on the frame's thread, so a large set is stepped in fixed chunks on several threads
+/// with the same result.
+/// </summary>
+public sealed class ParticleSimulation : IFrameSystem, IChunkWork
+{
+    private const int Chunks = 32;
+    private const int ParallelFrom = 256;
+
+    private readonly ComponentRoster<ParticleSystem> roster = new();
+    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+    private readonly int seed;
+    private ParticleSystem[] live = new ParticleSystem[64];
+    private int liveCount;
+    private long started;
+    private float frameDt;
+
+    internal ParticleSimulation(int seed) => this.seed = seed;
+
+    /// <summary>Step large sets on several threads (the result is the same either way).</summary>
+    public bool Parallel { get; set; } = true;
+
+    public void Advance(float dt)
+    {
+        roster.Compact();
+        Gather();
+        frameDt = dt;
+        if (Parallel && liveCount >= ParallelFrom)
+        {
+            runner.Run(this, Chunks);
+        }
+        else
+        {
+            StepRange(0, liveCount);
+        }
+        Array.Clear(live, 0, liveCount);
+    }
+
+    void IChunkWork.RunChunk(int chunk)
+    {
+        var size = (liveCount + Chunks - 1) / Chunks;
+        var from = chunk * size;
+        StepRange(from, Math.Min(liveCount, from + size));
+    }
+
+    /// <summary>A new random stream for a system that starts.</summary>
+    internal ulong NextSeed() => ParticleRandom.Mix(seed, started++);
+
+    /// <summary>A started system that has particles out or emits joins the frame's list (once).</summary>
+    internal void Wake(ParticleSystem system) => roster.Add(system);
+
+    internal void Remove(ParticleSystem system) => roster.Remove(system);
+
+    private void Gather()
+    {
+        liveCount = 0;
+        if (live.Length < roster.SlotCount)
+        {
+            live = new ParticleSystem[Math.Max(roster.SlotCount, live.Length * 2)];
+        }
+        for (var slot = 0; slot < roster.SlotCount; slot++)
+        {
+            var system = roster[slot]!;
+            if (!system.IsAlive)
+            {
+                roster.Remove(system);
+                continue;
+            }
+            if (system.Enabled && system.GameObject.ActiveInHierarchy)
+            {
+                // Only an emitting system makes particles in a step, and only a new particle needs the place.
+                if (system.IsPlaying)
+                {
+                    system.ReadEmitter();
+                }
+                live[liveCount++] = system;
+            }
+        }
+    }
+
+    private void StepRange(int from, int to)
+    {
+        for (var i = from; i < to; i++)
+        {
+            live[i].Step(frameDt);
+        }
+    }
+}
