@@ -4,13 +4,26 @@ namespace TentClash.Engine;
 
 /// <summary>
 /// Advances every started, enabled animator on an active object once a frame, after the updates, so that
-/// parameters set in an update count in the same frame. Also remembers which cue methods each component
-/// type has, so reflection runs once per type and method name.
+/// parameters set in an update count in the same frame. First every animator takes its transitions and moves
+/// its clock (a large crowd in fixed chunks on several threads: each touches only itself), then the cues they
+/// passed are fired on the frame's thread, animator by animator in the order they joined, so the game's
+/// handlers run in the same order whatever the threads. Also remembers which cue methods each component type
+/// has, so reflection runs once per type and method name.
 /// </summary>
-public sealed class AnimationSystem : IFrameSystem
+public sealed class AnimationSystem : IFrameSystem, IChunkWork
 {
+    private const int Chunks = 32;
+    private const int ParallelFrom = 512;
+
     private readonly ComponentRoster<Animator> roster = new();
     private readonly Dictionary<(Type Type, string Method), MethodInfo?> cueMethods = [];
+    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+
+    // Per chunk, the slots of the animators whose cues wait, written into the chunk's own part of the array.
+    private readonly int[] pendingCount = new int[Chunks];
+    private int[] pending = new int[64];
+    private int slotCount;
+    private float frameDt;
 
     internal AnimationSystem(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
 
@@ -24,19 +37,65 @@ public sealed class AnimationSystem : IFrameSystem
         }
     }
 
+    /// <summary>Move large crowds on several threads (the result is the same either way).</summary>
+    public bool Parallel { get; set; } = true;
+
     public void Advance(float dt)
     {
         roster.Compact();
-        var count = roster.SlotCount;
-        for (var i = 0; i < count; i++)
+        slotCount = roster.SlotCount;
+        frameDt = dt;
+        if (pending.Length < slotCount)
         {
-            var animator = roster[i];
-            if (animator != null && animator.Enabled && animator.GameObject.ActiveInHierarchy)
+            pending = new int[Math.Max(slotCount, pending.Length * 2)];
+        }
+        if (Parallel && slotCount >= ParallelFrom)
+        {
+            runner.Run(this, Chunks);
+        }
+        else
+        {
+            for (var chunk = 0; chunk < Chunks; chunk++)
             {
-                animator.Advance(dt);
+                ((IChunkWork)this).RunChunk(chunk);
+            }
+        }
+        var size = ChunkSize();
+        for (var chunk = 0; chunk < Chunks; chunk++)
+        {
+            for (var k = 0; k < pendingCount[chunk]; k++)
+            {
+                // A handler may have destroyed, disabled or hidden one further on.
+                var animator = roster[pending[(chunk * size) + k]];
+                if (IsPlaying(animator))
+                {
+                    animator!.FirePending();
+                }
             }
         }
     }
+
+    void IChunkWork.RunChunk(int chunk)
+    {
+        var size = ChunkSize();
+        var from = chunk * size;
+        var to = Math.Min(slotCount, from + size);
+        var found = 0;
+        for (var slot = from; slot < to; slot++)
+        {
+            var animator = roster[slot];
+            if (IsPlaying(animator) && animator!.Move(frameDt))
+            {
+                pending[from + found++] = slot;
+            }
+        }
+        pendingCount[chunk] = found;
+    }
+
+    private int ChunkSize() => (slotCount + Chunks - 1) / Chunks;
+
+    private static bool IsPlaying(Animator? animator) =>
+        animator != null && animator.Enabled && animator.GameObject.ActiveInHierarchy;
 
     internal void Register(Animator animator) => roster.Add(animator);
 

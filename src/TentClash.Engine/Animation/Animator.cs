@@ -17,6 +17,11 @@ public sealed partial class Animator : Component, IRosterMember
     private double previousTime;
     private float fadeElapsed;
     private float fadeDuration;
+    private ControllerPlan? pendingPlan;
+    private PlannedState? pendingState;
+    private double pendingFrom;
+    private double pendingTo;
+    private float pendingBlend;
 
     /// <summary>Setting it starts the figure afresh: default state, default parameter values.</summary>
     public AnimatorController? Controller
@@ -75,16 +80,17 @@ public sealed partial class Animator : Component, IRosterMember
         previous = -1;
     }
 
-    internal void Advance(float dt)
+    /// <summary>
+    /// Takes a transition and moves the clock, touching nothing but this animator, so animators can move on any
+    /// thread. The cues passed on the way wait for <see cref="FirePending"/>; true when there may be some.
+    /// </summary>
+    internal bool Move(float dt)
     {
         var playing = plan;
+        pendingPlan = null;
         if (playing == null)
         {
-            return;
-        }
-        if (GameObject.ComponentCount != boundComponentCount)
-        {
-            BindCues();
+            return false;
         }
         TryTransition(playing);
         var state = playing.States[current];
@@ -100,7 +106,32 @@ public sealed partial class Animator : Component, IRosterMember
                 previous = -1;
             }
         }
-        FireCues(playing, state, from, currentTime, blend);
+        if (currentTime <= from || !state.HasCues)
+        {
+            return false;
+        }
+        pendingPlan = playing;
+        pendingState = state;
+        pendingFrom = from;
+        pendingTo = currentTime;
+        pendingBlend = blend;
+        return true;
+    }
+
+    /// <summary>Fires the cues the last <see cref="Move"/> passed, on the frame's thread.</summary>
+    internal void FirePending()
+    {
+        var playing = pendingPlan;
+        pendingPlan = null;
+        if (playing == null || plan != playing)
+        {
+            return;
+        }
+        if (GameObject.ComponentCount != boundComponentCount)
+        {
+            BindCues();
+        }
+        FireCues(playing, pendingState!, pendingFrom, pendingTo, pendingBlend);
     }
 
     protected internal override void OnStart()

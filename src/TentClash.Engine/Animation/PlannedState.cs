@@ -16,6 +16,22 @@ internal sealed class PlannedState(AnimatorState state, int speedParameter, int 
     /// <summary>Per motion, the cues as fractions of the clip, in order.</summary>
     public double[][] CuePositions { get; set; } = [];
 
+    /// <summary>Whether any of its motions has a cue.</summary>
+    public bool HasCues
+    {
+        get
+        {
+            foreach (var positions in CuePositions)
+            {
+                if (positions.Length > 0)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Per motion, the cue method of each position, as an index into the plan's method names.</summary>
     public int[][] CueMethods { get; set; } = [];
 }
