@@ -4,6 +4,13 @@ public sealed partial class Animator
 {
     private bool reportedNoController;
 
+    /// <summary>Whether the controller has a parameter of that name and kind (asks nothing of the log).</summary>
+    public bool HasParameter(string name, AnimatorParameterKind kind)
+    {
+        var index = plan?.FindParameter(name) ?? -1;
+        return index >= 0 && plan!.Kinds[index] == kind;
+    }
+
     public void SetFloat(string name, float value)
     {
         var index = Find(name, AnimatorParameterKind.Float);

@@ -87,6 +87,22 @@ public sealed partial class Runtime
     /// <summary>Steps the particle systems, after the agents have moved.</summary>
     public ParticleSimulation Particles { get; }
 
+    /// <summary>
+    /// Whether large crowds are worked on several threads (updates apart, animation, navigation, particles);
+    /// the result is the same either way.
+    /// </summary>
+    public bool Parallel
+    {
+        get => apartPass.Parallel;
+        set
+        {
+            apartPass.Parallel = value;
+            Animation.Parallel = value;
+            Navigation.Parallel = value;
+            Particles.Parallel = value;
+        }
+    }
+
     /// <summary>Draws each frame; null in headless runs.</summary>
     public IFrameRenderer? Renderer { get; set; }
 

@@ -146,6 +146,10 @@ public sealed partial class Runtime
             {
                 lateUpdateList.Insert(component);
             }
+            if ((component.Hooks & ComponentHooks.UpdateApart) != 0)
+            {
+                apartPass.List.Insert(component);
+            }
             try
             {
                 component.OnStart();
@@ -158,7 +162,19 @@ public sealed partial class Runtime
         pendingStart.Clear();
     }
 
-    private void RunUpdatePass() => RunPass(updateList, late: false);
+    private void RunUpdatePass()
+    {
+        walkingPass = true;
+        try
+        {
+            apartPass.Run(this);
+        }
+        finally
+        {
+            walkingPass = false;
+        }
+        RunPass(updateList, late: false);
+    }
 
     private void RunLateUpdatePass() => RunPass(lateUpdateList, late: true);
 

@@ -8,6 +8,7 @@ public sealed partial class Runtime
     private readonly List<Component> pendingStart = [];
     private readonly PassList updateList = new();
     private readonly PassList lateUpdateList = new();
+    private readonly ApartPass apartPass = new();
     // With the generation seen when destruction was asked for: a pooled object taken again is not the one meant.
     private readonly List<(GameObject Target, int Generation)> pendingDestroy = [];
     private readonly List<(GameObject Target, int Generation, double At)> delayedDestroy = [];
@@ -322,6 +323,10 @@ public sealed partial class Runtime
             {
                 lateUpdateList.Remove(component);
             }
+            if ((component.Hooks & ComponentHooks.UpdateApart) != 0)
+            {
+                apartPass.List.Remove(component);
+            }
         }
     }
 
@@ -330,5 +335,6 @@ public sealed partial class Runtime
         ReturnTrees();
         updateList.Compact();
         lateUpdateList.Compact();
+        apartPass.List.Compact();
     }
 }

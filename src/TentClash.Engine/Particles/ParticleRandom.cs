@@ -15,7 +15,8 @@ internal struct ParticleRandom
     /// <summary>A float in [min, max], both ends included (as <see cref="GameRandom.Range(float, float)"/>).</summary>
     public float Range(float min, float max)
     {
-        var step = (int)(Next() % ((1UL << 24) + 1));
+        // The top 32 bits scaled onto 2^24 + 1 steps (a multiply, not a division).
+        var step = (int)(((Next() >> 32) * ((1UL << 24) + 1)) >> 32);
         return min + ((max - min) * (step / (float)(1 << 24)));
     }
 

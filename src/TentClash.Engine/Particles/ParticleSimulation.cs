@@ -10,7 +10,7 @@ namespace TentClash.Engine;
 public sealed class ParticleSimulation : IFrameSystem, IChunkWork
 {
     private const int Chunks = 32;
-    private const int ParallelFrom = 256;
+    private const int ParallelFrom = 1024;
 
     private readonly ComponentRoster<ParticleSystem> roster = new();
     private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
@@ -28,8 +28,8 @@ public sealed class ParticleSimulation : IFrameSystem, IChunkWork
     public void Advance(float dt)
     {
         roster.Compact();
-        Gather();
         frameDt = dt;
+        Gather();
         if (Parallel && liveCount >= ParallelFrom)
         {
             runner.Run(this, Chunks);
@@ -73,8 +73,8 @@ public sealed class ParticleSimulation : IFrameSystem, IChunkWork
             }
             if (system.Enabled && system.GameObject.ActiveInHierarchy)
             {
-                // Only an emitting system makes particles in a step, and only a new particle needs the place.
-                if (system.IsPlaying)
+                // Only a new particle needs the place: reading it may refresh a chain of moving transforms.
+                if (system.EmitsIn(frameDt))
                 {
                     system.ReadEmitter();
                 }

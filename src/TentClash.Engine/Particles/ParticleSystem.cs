@@ -193,6 +193,13 @@ public sealed class ParticleSystem : Component, IRosterMember
         }
     }
 
+    /// <summary>Whether a step of <paramref name="dt"/> may make particles (when in doubt, yes).</summary>
+    internal bool EmitsIn(float dt) =>
+        IsPlaying
+        && (emitCarry + (EmissionRate * dt) >= 1f
+            || cycleTime + dt >= Duration
+            || (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime + dt + 1e-6f));
+
     /// <summary>Takes the emitter's place and heading from the transform.</summary>
     internal void ReadEmitter()
     {

@@ -111,6 +111,18 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Runs once a frame just before the update pass, while enabled and active, maybe on another thread and
+    /// beside other components' own: it may read what no one writes meanwhile and write only its own object's
+    /// state. True asks for <see cref="OnUpdateApartDone"/> on the frame's thread afterwards (in creation order),
+    /// for what must not run apart: raising events, logging, refreshing a transform.
+    /// </summary>
+    protected internal virtual bool OnUpdateApart() => false;
+
+    protected internal virtual void OnUpdateApartDone()
+    {
+    }
+
     protected internal virtual void OnDestroyed()
     {
     }

@@ -7,4 +7,5 @@ internal enum ComponentHooks
     None = 0,
     Update = 1,
     LateUpdate = 2,
+    UpdateApart = 4,
 }

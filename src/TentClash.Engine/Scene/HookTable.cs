@@ -22,6 +22,10 @@ internal sealed class HookTable
         {
             hooks |= ComponentHooks.LateUpdate;
         }
+        if (Overrides(type, nameof(Component.OnUpdateApart)))
+        {
+            hooks |= ComponentHooks.UpdateApart;
+        }
         known[type] = hooks;
         return hooks;
     }

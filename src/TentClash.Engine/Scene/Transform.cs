@@ -149,6 +149,9 @@ public sealed partial class Transform
     /// <summary>The watch told of this transform's moves, if any.</summary>
     internal MoveWatch? Watch { get; set; }
 
+    /// <summary>Its world placement can be read without refreshing anything (so from any thread).</summary>
+    public bool IsCurrent => Parent == null || !dirty;
+
     /// <summary><paramref name="moved"/>: the world position may have changed (not only the turn or the scale).</summary>
     private void MarkDirty(bool moved)
     {

@@ -34,6 +34,9 @@ public sealed class Character : UnitClass
     /// <summary>The unit type its stats were taken from.</summary>
     public Unit? unit;
 
+    // Arrival was found apart from the frame's thread; the event and the stop check wait for it.
+    private bool arrivalWaiting;
+
     public override float Health { get => health; set => health = value; }
 
     public override float Damage { get => damage; set => damage = value; }
@@ -82,12 +85,54 @@ public sealed class Character : UnitClass
 
     protected override void OnStart() => ai = GameObject.GetComponent<NavAgent>();
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// Each frame's steps, apart from the other soldiers': they read only this body, its agent and animator, and
+    /// where its destination stands. What cannot run apart waits for <see cref="OnUpdateApartDone"/>: all of it
+    /// when a place would need refreshing or the animator would log, the rest when arrival raises the event.
+    /// </summary>
+    protected override bool OnUpdateApart()
     {
+        if (!MayUpdateApart())
+        {
+            return true;
+        }
+        SpeedCalculation();
+        if (ai != null && ai.HasPath && ai.RemainingDistance <= ai.StoppingDistance + 0.1f)
+        {
+            if (!isAtDestination && OnTargetReached.Count > 0)
+            {
+                arrivalWaiting = true;
+                return true;
+            }
+            isAtDestination = true;
+        }
+        else if (ai != null)
+        {
+            isAtDestination = false;
+        }
+        AIMoveCheck();
+        return false;
+    }
+
+    protected override void OnUpdateApartDone()
+    {
+        if (arrivalWaiting)
+        {
+            arrivalWaiting = false;
+            TargetReached();
+            isAtDestination = true;
+            AIMoveCheck();
+            return;
+        }
         SpeedCalculation();
         ReachCheck();
         AIMoveCheck();
     }
+
+    private bool MayUpdateApart() =>
+        Transform.IsCurrent
+        && (animator == null || animator.HasParameter(SpeedRatioParameter, AnimatorParameterKind.Float))
+        && (!Runtime.Exists(currentDestinationTarget) || currentDestinationTarget.Transform.IsCurrent);
 
     public void SpeedCalculation()
     {

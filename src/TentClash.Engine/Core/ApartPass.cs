@@ -1,0 +1,113 @@
+namespace TentClash.Engine;
+
+/// <summary>
+/// The components that update apart (<see cref="Component.OnUpdateApart"/>), in creation order: a large set in
+/// fixed chunks on several threads, then, on the frame's thread and in that order, the follow-ups they asked for
+/// and the exceptions they threw. Each touches only its own object, so the result is the same either way.
+/// </summary>
+internal sealed class ApartPass : IChunkWork
+{
+    private const int Chunks = 32;
+    private const int ParallelFrom = 512;
+
+    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+    private readonly int[] followCount = new int[Chunks];
+    private readonly List<(int Slot, Exception Error)>?[] failures = new List<(int, Exception)>?[Chunks];
+    private int[] follow = new int[64];
+    private int slotCount;
+
+    public PassList List { get; } = new();
+
+    public bool Parallel { get; set; } = true;
+
+    public void Run(Runtime runtime)
+    {
+        slotCount = List.SlotCount;
+        if (slotCount == 0)
+        {
+            return;
+        }
+        if (follow.Length < slotCount)
+        {
+            follow = new int[Math.Max(slotCount, follow.Length * 2)];
+        }
+        if (Parallel && slotCount >= ParallelFrom)
+        {
+            runner.Run(this, Chunks);
+        }
+        else
+        {
+            for (var chunk = 0; chunk < Chunks; chunk++)
+            {
+                ((IChunkWork)this).RunChunk(chunk);
+            }
+        }
+        for (var chunk = 0; chunk < Chunks; chunk++)
+        {
+            FollowUp(runtime, chunk);
+        }
+    }
+
+    void IChunkWork.RunChunk(int chunk)
+    {
+        var size = ChunkSize();
+        var from = chunk * size;
+        var to = Math.Min(slotCount, from + size);
+        var found = 0;
+        for (var slot = from; slot < to; slot++)
+        {
+            var component = List.At(slot);
+            if (!Runs(component))
+            {
+                continue;
+            }
+            try
+            {
+                if (component!.OnUpdateApart())
+                {
+                    follow[from + found++] = slot;
+                }
+            }
+            catch (Exception e)
+            {
+                (failures[chunk] ??= []).Add((slot, e));
+            }
+        }
+        followCount[chunk] = found;
+    }
+
+    private void FollowUp(Runtime runtime, int chunk)
+    {
+        var from = chunk * ChunkSize();
+        if (failures[chunk] is { Count: > 0 } failed)
+        {
+            foreach (var (slot, error) in failed)
+            {
+                runtime.ReportException(error, List.At(slot)?.Owner?.Name ?? "(destroyed)");
+            }
+            failed.Clear();
+        }
+        for (var k = 0; k < followCount[chunk]; k++)
+        {
+            // An earlier follow-up may have destroyed, disabled or hidden this one.
+            var component = List.At(follow[from + k]);
+            if (!Runs(component))
+            {
+                continue;
+            }
+            try
+            {
+                component!.OnUpdateApartDone();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(e, component!.GameObject.Name);
+            }
+        }
+    }
+
+    private int ChunkSize() => (slotCount + Chunks - 1) / Chunks;
+
+    private static bool Runs(Component? component) =>
+        component != null && component.Enabled && component.Owner!.ActiveInHierarchy;
+}
