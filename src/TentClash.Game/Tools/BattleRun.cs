@@ -28,10 +28,11 @@ public static class BattleRun
     /// against the plain scan, and the battle stops at the first that differs (see <see cref="BattleResult.QueryMismatch"/>).
     /// Without <paramref name="pooling"/> every effect is built anew (to compare the two). Without
     /// <paramref name="everyThread"/> the allocating frames are counted on this thread only (a test beside others).
+    /// Without <paramref name="threads"/> the crowd is worked on one thread (to compare).
     /// </summary>
-    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false, bool pooling = true, bool everyThread = true)
+    public static BattleResult Fight(GameData data, int perSide, int seed, bool compareWithScan = false, bool pooling = true, bool everyThread = true, bool threads = true)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Pooling = pooling });
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Pooling = pooling }) { Parallel = threads };
         var publisher = new ReportRecorder();
         runtime.Services.Set<IPublisherServices>(publisher);
         GameSetup.Install(runtime, data);
