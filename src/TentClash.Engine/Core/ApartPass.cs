@@ -2,8 +2,9 @@ namespace TentClash.Engine;
 
 /// <summary>
 /// The components that update apart (<see cref="Component.OnUpdateApart"/>), in creation order: a large set in
-/// fixed chunks on several threads, then, on the frame's thread and in that order, the follow-ups they asked for
-/// and the exceptions they threw. Each touches only its own object, so the result is the same either way.
+/// fixed chunks on several threads (each touches only its own object, so the result is the same either way),
+/// then the exceptions they threw are reported, and the follow-ups they asked for wait for the update pass,
+/// which runs each at its component's place in creation order.
 /// </summary>
 internal sealed class ApartPass : IChunkWork
 {
@@ -14,6 +15,8 @@ internal sealed class ApartPass : IChunkWork
     private readonly int[] followCount = new int[Chunks];
     private readonly List<(int Slot, Exception Error)>?[] failures = new List<(int, Exception)>?[Chunks];
     private int[] follow = new int[64];
+    private Component?[] waiting = new Component?[64];
+    private int waitingCount;
     private int slotCount;
 
     public PassList List { get; } = new();
@@ -23,6 +26,7 @@ internal sealed class ApartPass : IChunkWork
     public void Run(Runtime runtime)
     {
         slotCount = List.SlotCount;
+        waitingCount = 0;
         if (slotCount == 0)
         {
             return;
@@ -30,6 +34,7 @@ internal sealed class ApartPass : IChunkWork
         if (follow.Length < slotCount)
         {
             follow = new int[Math.Max(slotCount, follow.Length * 2)];
+            waiting = new Component?[follow.Length];
         }
         if (Parallel && slotCount >= ParallelFrom)
         {
@@ -44,8 +49,43 @@ internal sealed class ApartPass : IChunkWork
         }
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
-            FollowUp(runtime, chunk);
+            Collect(runtime, chunk);
         }
+    }
+
+    /// <summary>
+    /// Runs the waiting follow-ups of components created no later than <paramref name="sequence"/>, from the
+    /// <paramref name="next"/>-th on; returns the first one left.
+    /// </summary>
+    public int FollowUpTo(Runtime runtime, long sequence, int next)
+    {
+        for (; next < waitingCount; next++)
+        {
+            var component = waiting[next];
+            if (component == null)
+            {
+                continue;
+            }
+            if (component.Sequence > sequence)
+            {
+                return next;
+            }
+            waiting[next] = null;
+            // An earlier one may have destroyed, disabled or hidden it.
+            if (!Runs(component))
+            {
+                continue;
+            }
+            try
+            {
+                component.OnUpdateApartDone();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(e, component.GameObject.Name);
+            }
+        }
+        return next;
     }
 
     void IChunkWork.RunChunk(int chunk)
@@ -76,7 +116,7 @@ internal sealed class ApartPass : IChunkWork
         followCount[chunk] = found;
     }
 
-    private void FollowUp(Runtime runtime, int chunk)
+    private void Collect(Runtime runtime, int chunk)
     {
         var from = chunk * ChunkSize();
         if (failures[chunk] is { Count: > 0 } failed)
@@ -89,20 +129,7 @@ internal sealed class ApartPass : IChunkWork
         }
         for (var k = 0; k < followCount[chunk]; k++)
         {
-            // An earlier follow-up may have destroyed, disabled or hidden this one.
-            var component = List.At(follow[from + k]);
-            if (!Runs(component))
-            {
-                continue;
-            }
-            try
-            {
-                component!.OnUpdateApartDone();
-            }
-            catch (Exception e)
-            {
-                runtime.ReportException(e, component!.GameObject.Name);
-            }
+            waiting[waitingCount++] = List.At(follow[from + k]);
         }
     }
 

@@ -18,6 +18,9 @@ internal sealed class PassList
     /// <summary>The component in the slot, or null where it was removed.</summary>
     public Component? At(int slot) => entries[slot].Component;
 
+    /// <summary>The creation number of the slot's component, also where it was removed.</summary>
+    public long SequenceAt(int slot) => entries[slot].Sequence;
+
     /// <summary>Adds a started component at its place in creation order (at the end, nearly always).</summary>
     public void Insert(Component component)
     {

@@ -164,15 +164,7 @@ public sealed partial class Runtime
 
     private void RunUpdatePass()
     {
-        walkingPass = true;
-        try
-        {
-            apartPass.Run(this);
-        }
-        finally
-        {
-            walkingPass = false;
-        }
+        apartPass.Run(this);
         RunPass(updateList, late: false);
     }
 
@@ -185,11 +177,17 @@ public sealed partial class Runtime
     private void RunPass(PassList list, bool late)
     {
         walkingPass = true;
+        var followUp = 0;
         try
         {
             for (var i = 0; i < list.SlotCount; i++)
             {
                 var component = list.At(i);
+                if (!late)
+                {
+                    // What components updated apart left for the frame's thread runs at their place in creation order.
+                    followUp = apartPass.FollowUpTo(this, list.SequenceAt(i), followUp);
+                }
                 if (component == null || !component.Enabled || !component.Owner!.ActiveInHierarchy)
                 {
                     continue;
@@ -209,6 +207,10 @@ public sealed partial class Runtime
                 {
                     ReportException(e, component.GameObject.Name);
                 }
+            }
+            if (!late)
+            {
+                apartPass.FollowUpTo(this, long.MaxValue, followUp);
             }
         }
         finally

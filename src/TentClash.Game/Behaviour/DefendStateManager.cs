@@ -17,6 +17,7 @@ public sealed class DefendStateManager : TickedStateMachine<DefendStateManager, 
     public readonly DefendmoveOriginalPos defendmoveOriginalPos = new();
     public readonly DefendMoveAnotherCharacterState defendMoveAnotherCharacterState = new();
     private GameObject? lineMarker;
+    private GameManager? game;
 
     /// <summary>
     /// The point on the line this defender falls back to; one per defender, moved on every tick. It sits
@@ -36,26 +37,35 @@ public sealed class DefendStateManager : TickedStateMachine<DefendStateManager, 
     protected override void OnStart()
     {
         base.OnStart();
+        game = GameManager.Instance(Runtime);
         if (Body != null)
         {
             Begin(defendMoveAnotherCharacterState);
         }
     }
 
-    protected override void OnUpdate()
+    /// <summary>
+    /// Apart: the frame's time, and whether the game is still in play as the frame's updates begin; the switch to
+    /// the win state and a due tick follow on the frame's thread.
+    /// </summary>
+    protected override bool OnUpdateApart()
     {
         if (Body == null)
         {
-            return;
+            return false;
         }
+        var inPlay = game is { IsLive: true, gameStatus: GameStatus.PLAY };
+        var due = !Body.isDead && Gather();
+        return !inPlay || due;
+    }
+
+    protected override void OnUpdateApartDone()
+    {
         if (GameManager.Instance(Runtime)?.gameStatus != GameStatus.PLAY)
         {
             SwitchState(defendWinState);
         }
-        if (!Body.isDead)
-        {
-            Tick();
-        }
+        RunDueTick();
     }
 
     /// <summary>A body without a soldier (a barricade's) gets no behaviour.</summary>

@@ -21,6 +21,7 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
     private readonly TMachine self;
     private Character? body;
     private bool tickEnded;
+    private bool tickDue;
     private List<StateTransition<TState>>? journal;
 
     protected TickedStateMachine() => self = (TMachine)this;
@@ -87,13 +88,13 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
 
     protected override void OnStart() => body = GameObject.GetComponent<Character>();
 
-    protected override void OnUpdate()
-    {
-        if (currentState != null)
-        {
-            Tick();
-        }
-    }
+    /// <summary>
+    /// Gathers the frame's time apart from the other soldiers (it touches only this machine); a tick that falls
+    /// due runs in <see cref="OnUpdateApartDone"/>, on the frame's thread at the machine's place in the update order.
+    /// </summary>
+    protected override bool OnUpdateApart() => currentState != null && Gather();
+
+    protected override void OnUpdateApartDone() => RunDueTick();
 
     /// <summary>Enters the first state without running its update, and sets the tick period.</summary>
     protected void Begin(TState initial)
@@ -105,16 +106,28 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
         updateTime = TickPeriod;
     }
 
-    /// <summary>Gathers frame time; once more than the period has gathered, drops it all and runs the current state's update.</summary>
-    protected void Tick()
+    /// <summary>Gathers frame time; once more than the period has gathered, drops it all: true when a tick is due.</summary>
+    protected bool Gather()
     {
         currentTime += DeltaTime;
         if (currentTime > updateTime)
         {
             currentTime = 0f;
-            tickEnded = false;
-            currentState?.UpdateState(self);
+            tickDue = true;
         }
+        return tickDue;
+    }
+
+    /// <summary>The tick <see cref="Gather"/> found due: the current state's update.</summary>
+    protected void RunDueTick()
+    {
+        if (!tickDue)
+        {
+            return;
+        }
+        tickDue = false;
+        tickEnded = false;
+        currentState?.UpdateState(self);
     }
 
     protected abstract bool MaySwitch();

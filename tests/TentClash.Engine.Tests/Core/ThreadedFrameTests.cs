@@ -41,7 +41,7 @@ public sealed class ThreadedFrameTests
     }
 
     [Fact]
-    public void ComponentsUpdatedApartFollowUpInCreationOrderAndAThrowIsReportedWhateverTheThreads()
+    public void ComponentsUpdatedApartFollowUpAtTheirPlaceInTheUpdateOrderAndAThrowIsReportedWhateverTheThreads()
     {
         var runs = OneThreadThenSeveral.Select(parallel =>
         {
@@ -55,6 +55,11 @@ public sealed class ThreadedFrameTests
                 var probe = runtime.CreateObject("Probe" + i).AddComponent<ApartProbe>();
                 probe.Index = i;
                 probe.Followed = followed;
+                if (i % 100 == 50)
+                {
+                    // A plain update made right after this probe: it runs after the probe's follow-up, before the next.
+                    runtime.CreateObject("Updater" + i).AddComponent<OrderProbe>().Note = () => followed.Add(-i);
+                }
                 return probe;
             }).ToList();
             runtime.Steps(3, Dt);
@@ -62,7 +67,8 @@ public sealed class ThreadedFrameTests
         }).ToList();
 
         Assert.Equal(runs[0].followed, runs[1].followed);
-        Assert.Equal(Enumerable.Range(0, 3).SelectMany(_ => Enumerable.Range(0, 140).Select(k => k * 5)), runs[1].followed);
+        var frame = Enumerable.Range(0, 700).SelectMany(i => (i % 5 == 0 ? new[] { i } : []).Concat(i % 100 == 50 ? [-i] : []));
+        Assert.Equal(Enumerable.Range(0, 3).SelectMany(_ => frame), runs[1].followed);
         Assert.Equal(runs[0].steps, runs[1].steps);
         Assert.All(runs[1].steps.Where((_, i) => i != 13), steps => Assert.Equal(3, steps));
         Assert.Equal(3, runs[1].Item3);
@@ -109,6 +115,13 @@ public sealed class ThreadedFrameTests
         public List<(long, int)> Log { get; set; } = [];
 
         public void Attack() => Log.Add((Runtime.Clock.FrameCount, Index));
+    }
+
+    private sealed class OrderProbe : Component
+    {
+        public Action Note { get; set; } = () => { };
+
+        protected internal override void OnUpdate() => Note();
     }
 
     private sealed class ApartProbe : Component
