@@ -129,11 +129,12 @@ public sealed class FigureRenderer : Component
         Phase = Runtime.Random.Value();
     }
 
-    protected internal override void OnUpdate()
+    /// <summary>The figure's own clock, which touches nothing else: apart from the frame's thread.</summary>
+    protected internal override bool OnUpdateApart()
     {
         if (externallyPosed)
         {
-            return;
+            return false;
         }
         var dt = DeltaTime;
         Time += dt * Speed / FigurePoses.Length(Action);
@@ -142,6 +143,7 @@ public sealed class FigureRenderer : Component
         {
             Blend = crossFade <= 0 ? 1 : MathF.Min(1, Blend + dt / crossFade);
         }
+        return false;
     }
 
     private FigureJoints FromAnimator(in AnimatorPose pose)

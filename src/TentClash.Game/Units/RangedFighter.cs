@@ -44,7 +44,10 @@ public abstract class RangedFighter : Fighter
         Runtime.Audio.PlayAt(LaunchSound, launch.Position);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Only a fighter with a live target turns, on the frame's thread (turning marks the body's children moved).</summary>
+    protected override bool OnUpdateApart() => isFighting && Runtime.Exists(character?.currentTargetCharacter);
+
+    protected override void OnUpdateApartDone()
     {
         var target = character?.currentTargetCharacter;
         if (!isFighting || !Runtime.Exists(target))
