@@ -25,6 +25,7 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private int[] placeOf = new int[64];
     private float frameDt;
     private int stateCount;
+    private int heldCount;
     private float maxRadius;
     private int frame;
     private bool moveInChunks;
@@ -51,6 +52,7 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     {
         roster.Compact();
         Gather();
+        heldCount = Math.Max(heldCount, stateCount);
         if (stateCount == 0 || dt <= 0f)
         {
             return;
@@ -82,13 +84,24 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
                 Apply(ref states[placeOf[id]], dt);
             }
         }
-        // Drop the references so that destroyed agents are not kept alive by the buffer.
-        Array.Clear(states, 0, stateCount);
-        Array.Clear(gathered, 0, stateCount);
+        // The buffers are written over next frame; only what the crowd shrank by is cleared, so that an agent
+        // destroyed meanwhile is held one frame at most.
+        if (heldCount > stateCount)
+        {
+            Array.Clear(states, stateCount, heldCount - stateCount);
+            Array.Clear(gathered, stateCount, heldCount - stateCount);
+        }
+        heldCount = stateCount;
     }
 
     void IChunkWork.RunChunk(int chunk)
     {
+        if (gathering)
+        {
+            var slots = (roster.SlotCount + Chunks - 1) / Chunks;
+            ReadRange(chunk * slots, Math.Min(roster.SlotCount, (chunk + 1) * slots));
+            return;
+        }
         var size = (stateCount + Chunks - 1) / Chunks;
         var from = chunk * size;
         SteerRange(from, Math.Min(stateCount, from + size), Scratch(chunk));
@@ -101,46 +114,6 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         roster.Remove(agent);
         agent.Velocity = Vector3.Zero;
         agent.SteerVelocity = Vector2.Zero;
-    }
-
-    private void Gather()
-    {
-        stateCount = 0;
-        maxRadius = 0.05f;
-        if (states.Length < roster.SlotCount)
-        {
-            var size = Math.Max(roster.SlotCount, states.Length * 2);
-            states = new NavAgentState[size];
-            gathered = new NavAgentState[size];
-            placeOf = new int[size];
-        }
-        for (var slot = 0; slot < roster.SlotCount; slot++)
-        {
-            var agent = roster[slot]!;
-            if (!agent.Enabled || !agent.GameObject.ActiveInHierarchy)
-            {
-                agent.SteerVelocity = Vector2.Zero;
-                agent.Swerve = Vector2.Zero;
-                agent.Velocity = Vector3.Zero;
-                continue;
-            }
-            var transform = agent.Transform;
-            var position = WorldPosition(transform);
-            transform.AgentFrame = frame + 1;
-            var radius = MathF.Max(0f, agent.Radius);
-            ref var state = ref gathered[stateCount];
-            state.Agent = agent;
-            state.Id = stateCount++;
-            state.Position = new Vector2(position.X, position.Z);
-            state.Velocity = agent.SteerVelocity;
-            state.Radius = radius;
-            state.Seeking = agent.HasPath && !agent.IsStopped;
-            state.Arrived = state.Seeking && agent.Arrived;
-            state.WasArrived = state.Arrived;
-            state.Moving = state.Seeking && !state.Arrived;
-            state.Goal = state.Seeking ? ClampToBounds(new Vector2(agent.Destination.X, agent.Destination.Z), radius) : state.Position;
-            maxRadius = MathF.Max(maxRadius, radius);
-        }
     }
 
     private void SteerRange(int from, int to, SteerScratch work)
