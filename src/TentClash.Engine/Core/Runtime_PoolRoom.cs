@@ -8,6 +8,7 @@ public sealed partial class Runtime
     private int pooledComponents;
     private int pooledUpdating;
     private int pooledLateUpdating;
+    private int pooledParticleSystems;
 
     private void CountPooled(PooledTree tree)
     {
@@ -19,6 +20,7 @@ public sealed partial class Runtime
             var hooks = tree.ComponentAt(i).Hooks;
             pooledUpdating += (hooks & ComponentHooks.Update) != 0 ? 1 : 0;
             pooledLateUpdating += (hooks & ComponentHooks.LateUpdate) != 0 ? 1 : 0;
+            pooledParticleSystems += tree.ComponentAt(i) is ParticleSystem ? 1 : 0;
         }
     }
 
@@ -39,6 +41,7 @@ public sealed partial class Runtime
         }
         updateList.EnsureRoom(pooledUpdating + waitingUpdating);
         lateUpdateList.EnsureRoom(pooledLateUpdating + waitingLateUpdating);
+        Particles.Reserve(pooledParticleSystems);
         var roots = ActiveScene.RootList;
         roots.EnsureCapacity(roots.Count + pooledTrees);
         delayedDestroy.EnsureCapacity(delayedDestroy.Count + pooledObjects);

@@ -26,16 +26,7 @@ public sealed partial class NavigationSystem
     private void Gather()
     {
         var slots = roster.SlotCount;
-        if (states.Length < slots)
-        {
-            var size = Math.Max(slots, states.Length * 2);
-            states = new NavAgentState[size];
-            gathered = new NavAgentState[size];
-            read = new NavAgentState[size];
-            outcome = new ReadOutcome[size];
-            placeOf = new int[size];
-            heldCount = 0;
-        }
+        EnsureStateRoom(slots);
         if (Parallel && slots >= ParallelFrom)
         {
             gathering = true;

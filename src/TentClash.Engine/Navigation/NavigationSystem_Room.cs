@@ -9,14 +9,27 @@ public sealed partial class NavigationSystem
     public void Reserve(int agents)
     {
         roster.Reserve(agents);
-        if (states.Length < agents)
-        {
-            Array.Resize(ref states, agents);
-        }
+        EnsureStateRoom(agents);
         grid.Reserve(agents);
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
             (scratch[chunk] ??= new SteerScratch()).Neighbours.EnsureRoom(agents);
         }
+    }
+
+    /// <summary>Room in the frame's copies (all of them alike) for <paramref name="agents"/>, growing by doubling.</summary>
+    private void EnsureStateRoom(int agents)
+    {
+        if (states.Length >= agents)
+        {
+            return;
+        }
+        var size = Math.Max(agents, states.Length * 2);
+        states = new NavAgentState[size];
+        gathered = new NavAgentState[size];
+        read = new NavAgentState[size];
+        outcome = new ReadOutcome[size];
+        placeOf = new int[size];
+        heldCount = 0;
     }
 }

@@ -48,6 +48,20 @@ public sealed class ParticleSimulation : IFrameSystem, IChunkWork
         StepRange(from, Math.Min(liveCount, from + size));
     }
 
+    /// <summary>
+    /// Room for that many more systems at work at once (twice: a frame's list keeps the slots of those that
+    /// stopped until the next frame), so that effects taken from their pools grow nothing.
+    /// </summary>
+    internal void Reserve(int systems)
+    {
+        var room = roster.SlotCount + (2 * systems);
+        roster.Reserve(room);
+        if (live.Length < room)
+        {
+            live = new ParticleSystem[room];
+        }
+    }
+
     /// <summary>A new random stream for a system that starts.</summary>
     internal ulong NextSeed() => ParticleRandom.Mix(seed, started++);
 
