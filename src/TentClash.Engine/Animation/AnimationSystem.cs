@@ -60,13 +60,13 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
                 ((IChunkWork)this).RunChunk(chunk);
             }
         }
-        var size = ChunkSize();
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
+            var (from, _) = ChunkRunner.Range(chunk, Chunks, slotCount);
             for (var k = 0; k < pendingCount[chunk]; k++)
             {
                 // A handler may have destroyed, disabled or hidden one further on.
-                var animator = roster[pending[(chunk * size) + k]];
+                var animator = roster[pending[from + k]];
                 if (IsPlaying(animator))
                 {
                     animator!.FirePending();
@@ -77,9 +77,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
 
     void IChunkWork.RunChunk(int chunk)
     {
-        var size = ChunkSize();
-        var from = chunk * size;
-        var to = Math.Min(slotCount, from + size);
+        var (from, to) = ChunkRunner.Range(chunk, Chunks, slotCount);
         var found = 0;
         for (var slot = from; slot < to; slot++)
         {
@@ -91,8 +89,6 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
         }
         pendingCount[chunk] = found;
     }
-
-    private int ChunkSize() => (slotCount + Chunks - 1) / Chunks;
 
     private static bool IsPlaying(Animator? animator) =>
         animator != null && animator.Enabled && animator.GameObject.ActiveInHierarchy;

@@ -90,9 +90,7 @@ internal sealed class ApartPass : IChunkWork
 
     void IChunkWork.RunChunk(int chunk)
     {
-        var size = ChunkSize();
-        var from = chunk * size;
-        var to = Math.Min(slotCount, from + size);
+        var (from, to) = ChunkRunner.Range(chunk, Chunks, slotCount);
         var found = 0;
         for (var slot = from; slot < to; slot++)
         {
@@ -118,7 +116,7 @@ internal sealed class ApartPass : IChunkWork
 
     private void Collect(Runtime runtime, int chunk)
     {
-        var from = chunk * ChunkSize();
+        var (from, _) = ChunkRunner.Range(chunk, Chunks, slotCount);
         if (failures[chunk] is { Count: > 0 } failed)
         {
             foreach (var (slot, error) in failed)
@@ -132,8 +130,6 @@ internal sealed class ApartPass : IChunkWork
             waiting[waitingCount++] = List.At(follow[from + k]);
         }
     }
-
-    private int ChunkSize() => (slotCount + Chunks - 1) / Chunks;
 
     private static bool Runs(Component? component) =>
         component != null && component.Enabled && component.Owner!.ActiveInHierarchy;

@@ -27,6 +27,14 @@ internal sealed class ChunkRunner
         }
     }
 
+    /// <summary>The items of one chunk of <paramref name="count"/> split into <paramref name="chunks"/> fixed runs.</summary>
+    public static (int From, int To) Range(int chunk, int chunks, int count)
+    {
+        var size = (count + chunks - 1) / chunks;
+        var from = Math.Min(count, chunk * size);
+        return (from, Math.Min(count, from + size));
+    }
+
     /// <summary>Runs chunks 0 to <paramref name="chunks"/> − 1 of <paramref name="jobWork"/> and returns when all are done.</summary>
     public void Run(IChunkWork jobWork, int chunks)
     {

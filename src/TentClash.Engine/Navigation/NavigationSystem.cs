@@ -16,6 +16,9 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private const int Chunks = 32;
     private const int ParallelFrom = 512;
 
+    // A smaller crowd stays in cache in any order: the copy would cost more than it saves.
+    private const int ArrangeFrom = 4096;
+
     private readonly ComponentRoster<NavAgent> roster = new();
     private readonly NavGrid grid = new();
     private readonly SteerScratch[] scratch = new SteerScratch[Chunks];
@@ -59,8 +62,15 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         }
         frame++;
         grid.Build(gathered, stateCount, 2f * maxRadius);
-        // Steered in the grid's order, an agent's neighbours are near it in memory; what it does stays tied to its Id.
-        grid.Arrange(gathered, states, stateCount);
+        if (stateCount >= ArrangeFrom)
+        {
+            // Steered in the grid's order, an agent's neighbours are near it in memory; what it does stays tied to its Id.
+            grid.Arrange(gathered, states, stateCount);
+        }
+        else
+        {
+            (states, gathered) = (gathered, states);
+        }
         frameDt = dt;
         // Steering reads only the frame's copies, never a transform: each agent can move as soon as it has steered.
         moveInChunks = !AnyNested();
@@ -98,13 +108,12 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     {
         if (gathering)
         {
-            var slots = (roster.SlotCount + Chunks - 1) / Chunks;
-            ReadRange(chunk * slots, Math.Min(roster.SlotCount, (chunk + 1) * slots));
+            var (first, end) = ChunkRunner.Range(chunk, Chunks, roster.SlotCount);
+            ReadRange(first, end);
             return;
         }
-        var size = (stateCount + Chunks - 1) / Chunks;
-        var from = chunk * size;
-        SteerRange(from, Math.Min(stateCount, from + size), Scratch(chunk));
+        var (from, to) = ChunkRunner.Range(chunk, Chunks, stateCount);
+        SteerRange(from, to, Scratch(chunk));
     }
 
     internal void Register(NavAgent agent) => roster.Add(agent);

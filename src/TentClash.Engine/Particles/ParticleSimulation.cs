@@ -43,9 +43,8 @@ public sealed class ParticleSimulation : IFrameSystem, IChunkWork
 
     void IChunkWork.RunChunk(int chunk)
     {
-        var size = (liveCount + Chunks - 1) / Chunks;
-        var from = chunk * size;
-        StepRange(from, Math.Min(liveCount, from + size));
+        var (from, to) = ChunkRunner.Range(chunk, Chunks, liveCount);
+        StepRange(from, to);
     }
 
     /// <summary>
