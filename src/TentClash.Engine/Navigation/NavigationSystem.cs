@@ -16,9 +16,6 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private const int Chunks = 32;
     private const int ParallelFrom = 512;
 
-    // A smaller crowd stays in cache in any order: the copy would cost more than it saves.
-    private const int ArrangeFrom = 4096;
-
     private readonly ComponentRoster<NavAgent> roster = new();
     private readonly NavGrid grid = new();
     private readonly SteerScratch[] scratch = new SteerScratch[Chunks];
@@ -62,15 +59,8 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         }
         frame++;
         grid.Build(gathered, stateCount, 2f * maxRadius);
-        if (stateCount >= ArrangeFrom)
-        {
-            // Steered in the grid's order, an agent's neighbours are near it in memory; what it does stays tied to its Id.
-            grid.Arrange(gathered, states, stateCount);
-        }
-        else
-        {
-            (states, gathered) = (gathered, states);
-        }
+        // Steered in the grid's order, an agent's neighbours are near it in memory; what it does stays tied to its Id.
+        grid.Arrange(gathered, states, stateCount);
         frameDt = dt;
         // Steering reads only the frame's copies, never a transform: each agent can move as soon as it has steered.
         moveInChunks = !AnyNested();

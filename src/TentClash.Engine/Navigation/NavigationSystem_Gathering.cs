@@ -7,8 +7,6 @@ public sealed partial class NavigationSystem
     // Each roster slot's reading of its agent, made on any thread; the frame's thread then packs them in order.
     private NavAgentState[] read = new NavAgentState[64];
     private ReadOutcome[] outcome = new ReadOutcome[64];
-    private const int GatherParallelFrom = 4096;
-
     private bool gathering;
 
     private enum ReadOutcome : byte
@@ -29,8 +27,7 @@ public sealed partial class NavigationSystem
     {
         var slots = roster.SlotCount;
         EnsureStateRoom(slots);
-        // Reading is a few cache misses an agent: worth the threads only for the largest crowds.
-        if (Parallel && slots >= GatherParallelFrom)
+        if (Parallel && slots >= ParallelFrom)
         {
             gathering = true;
             runner.Run(this, Chunks);
