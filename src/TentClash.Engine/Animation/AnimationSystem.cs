@@ -49,17 +49,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
         {
             pending = new int[Math.Max(slotCount, pending.Length * 2)];
         }
-        if (Parallel && slotCount >= ParallelFrom)
-        {
-            runner.Run(this, Chunks);
-        }
-        else
-        {
-            for (var chunk = 0; chunk < Chunks; chunk++)
-            {
-                ((IChunkWork)this).RunChunk(chunk);
-            }
-        }
+        runner.Run(this, Chunks, Parallel && slotCount >= ParallelFrom);
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
             var (from, _) = ChunkRunner.Range(chunk, Chunks, slotCount);

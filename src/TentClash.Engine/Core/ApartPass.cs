@@ -36,17 +36,7 @@ internal sealed class ApartPass : IChunkWork
             follow = new int[Math.Max(slotCount, follow.Length * 2)];
             waiting = new Component?[follow.Length];
         }
-        if (Parallel && slotCount >= ParallelFrom)
-        {
-            runner.Run(this, Chunks);
-        }
-        else
-        {
-            for (var chunk = 0; chunk < Chunks; chunk++)
-            {
-                ((IChunkWork)this).RunChunk(chunk);
-            }
-        }
+        runner.Run(this, Chunks, Parallel && slotCount >= ParallelFrom);
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
             Collect(runtime, chunk);

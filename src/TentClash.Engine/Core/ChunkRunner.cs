@@ -35,6 +35,20 @@ internal sealed class ChunkRunner
         return (from, Math.Min(count, from + size));
     }
 
+    /// <summary>Runs the chunks on the threads, or one after another on this one: the same chunks either way.</summary>
+    public void Run(IChunkWork jobWork, int chunks, bool threads)
+    {
+        if (threads)
+        {
+            Run(jobWork, chunks);
+            return;
+        }
+        for (var chunk = 0; chunk < chunks; chunk++)
+        {
+            jobWork.RunChunk(chunk);
+        }
+    }
+
     /// <summary>Runs chunks 0 to <paramref name="chunks"/> − 1 of <paramref name="jobWork"/> and returns when all are done.</summary>
     public void Run(IChunkWork jobWork, int chunks)
     {
