@@ -112,6 +112,8 @@ public sealed class EnergySceneTests
         // Pinned over the crystal: the HUD's centre is where the camera sees the crystal.
         var canvas = hud.GameObject.GetComponent<RectTransform>()!;
         Assert.InRange(hud.ScreenXY.X, 0.5f, 1f);
-        Assert.Equal(hud.ScreenXY * canvas.Canvas!.Size, canvas.CanvasCenter);
+        var pinned = hud.ScreenXY * canvas.Canvas!.Size;
+        Assert.Equal(pinned.X, canvas.CanvasCenter.X, 0.01f);
+        Assert.Equal(pinned.Y, canvas.CanvasCenter.Y, 0.01f);
     }
 }

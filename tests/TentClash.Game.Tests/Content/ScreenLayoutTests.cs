@@ -6,7 +6,7 @@ using Units;
 
 namespace TentClash.Game.Tests;
 
-/// <summary>What the screens leave in sight: the player's leader in the menu, and nothing of the field around the recap's card.</summary>
+/// <summary>What the screens leave in sight: the player's leader and the miners, and nothing of the field around the recap's card.</summary>
 public sealed class ScreenLayoutTests
 {
     private static readonly Lazy<GameData> Data = new(() => GameData.Load());
@@ -26,6 +26,45 @@ public sealed class ScreenLayoutTests
         foreach (var (name, rect) in Shown(canvas.Transform, _ => false))
         {
             Assert.False(Overlaps(leader, rect), $"level {level + 1}: the leader at {Text(leader)} is behind {name} at {Text(rect)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(29)]
+    public void EveryMinerStandsClearOfEveryButtonAndPanelInTheMenuAndTheFight(int level)
+    {
+        var runtime = SceneBoot.Level(Data.Value, levelIndex: level);
+        runtime.Step(1f / 60f);
+        var ring = Economy.MinerManager.Instance(runtime)!;
+        while (ring.HasFreeSpot())
+        {
+            ring.AddMiner();
+        }
+        runtime.Step(1f / 60f);
+        var canvas = runtime.Canvases.Primary!;
+        var shown = Shown(canvas.Transform, _ => false).ToList();
+        var game = GameManager.Instance(runtime)!;
+        UIManager.Instance(runtime)!.StartGameButton();
+        SceneBoot.Until(runtime, () => game.gameStatus == GameStatus.PLAY, 3);
+        shown.AddRange(Shown(canvas.Transform, _ => false));
+
+        var crystal = ring.buttonTransform!;
+        var shards = crystal.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "Shaft" or "Tip")
+            .Select(r => OnCanvas(runtime, canvas, r.ResolveMesh().Positions.Select(r.Transform.TransformPoint))).ToList();
+        Assert.Equal(ring.minerCount, ring.miners.Count);
+        foreach (var body in ring.miners)
+        {
+            var miner = Miner(runtime, canvas, body.GameObject.GetComponent<FigureRenderer>()!);
+            Assert.True(miner.X >= 0 && miner.Max.X <= canvas.Size.X, $"level {level + 1}: the miner at {Text(miner)} leaves the screen");
+            foreach (var (name, rect) in shown)
+            {
+                Assert.False(Overlaps(miner, rect), $"level {level + 1}: the miner at {Text(miner)} is behind {name} at {Text(rect)}");
+            }
+            // A miner beyond the rock is drawn behind the crystal.
+            var beyond = body.Transform.Position.Z > crystal.Position.Z;
+            Assert.False(beyond && shards.Any(shard => Overlaps(miner, shard)), $"the miner at {Text(miner)} is behind the crystal: {string.Join("; ", shards.Select(Text))}");
         }
     }
 
@@ -55,12 +94,27 @@ public sealed class ScreenLayoutTests
         var vip = PlayerLeader(runtime);
         var ring = vip.Transform.Find("Ring")!.GameObject.GetComponent<SpriteRenderer>()!;
         var height = vip.GameObject.GetComponent<FigureRenderer>()!.Recipe.Height * vip.Transform.LossyScale.Y;
-        var at = vip.Transform.Position;
+        return OnCanvas(runtime, canvas, vip.Transform.Position, new Vector2(ring.Width, ring.Height) / 2, height);
+    }
+
+    /// <summary>A miner's footprint and figure on the canvas (y up).</summary>
+    private static Rect Miner(Runtime runtime, Canvas canvas, FigureRenderer figure) =>
+        OnCanvas(runtime, canvas, figure.Transform.Position, new Vector2(figure.ShadowRadius), figure.Recipe.Height * figure.Transform.LossyScale.Y);
+
+    /// <summary>The box around a footprint <paramref name="half"/> across each way (x, z) and up to <paramref name="height"/>, on the canvas.</summary>
+    private static Rect OnCanvas(Runtime runtime, Canvas canvas, Vector3 at, Vector2 half, float height)
+    {
         Vector3[] points =
         [
-            at + new Vector3(ring.Width / 2, 0, 0), at - new Vector3(ring.Width / 2, 0, 0),
-            at + new Vector3(0, 0, ring.Height / 2), at - new Vector3(0, 0, ring.Height / 2), at + new Vector3(0, height, 0),
+            at + new Vector3(half.X, 0, 0), at - new Vector3(half.X, 0, 0),
+            at + new Vector3(0, 0, half.Y), at - new Vector3(0, 0, half.Y), at + new Vector3(0, height, 0),
         ];
+        return OnCanvas(runtime, canvas, points);
+    }
+
+    /// <summary>The box around the world points <paramref name="points"/> as the camera sees them, on the canvas (y up).</summary>
+    private static Rect OnCanvas(Runtime runtime, Canvas canvas, IEnumerable<Vector3> points)
+    {
         var camera = runtime.MainCamera!;
         var onCanvas = points.Select(p => new Vector2(camera.WorldToViewportPoint(p).X, camera.WorldToViewportPoint(p).Y) * canvas.Size).ToList();
         return Rect.FromMinMax(onCanvas.Aggregate(Vector2.Min), onCanvas.Aggregate(Vector2.Max));

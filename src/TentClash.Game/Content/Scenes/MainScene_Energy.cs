@@ -8,7 +8,7 @@ namespace Content;
 public static partial class MainScene
 {
     /// <summary>The energy crystal's place: the near right corner of the field, beside the shop and clear of the fight.</summary>
-    private static readonly Vector3 EnergyButtonAt = new(6.3f, 0, -16.25f);
+    private static readonly Vector3 EnergyButtonAt = new(6.35f, 0, -15.1f);
 
     /// <summary>The energy holder, the crystal the taps and miners strike, and the ring of miners around it.</summary>
     private static GameObject BuildEnergyButton(Runtime rt, GameData data)
@@ -47,8 +47,9 @@ public static partial class MainScene
     };
 
     /// <summary>
-    /// The energy bar with its count above the crystal and the miner button below it, pinned over the crystal and
-    /// kept outside the menu and fight panels: both are there before the fight and during it.
+    /// The energy bar with its count above the crystal, at the screen's edge beside the board's near corner, and the
+    /// miner button below it, pinned over the crystal and kept outside the menu and fight panels: both are there
+    /// before the fight and during it. The miners' ring fits between the two.
     /// </summary>
     private static GameObject BuildEnergyHud(UiBuilder ui, Transform canvas, GameData data, GameObject button)
     {
@@ -63,15 +64,15 @@ public static partial class MainScene
 
     private static void EnergyBarView(UiBuilder ui, Transform hud, GameData data, ButtonEnergyManager energy)
     {
-        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(250, 62), new(-2, 146));
+        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(168, 52), new(53, 202));
         var bar = data.Tuning.ApplyTo(holder.GameObject.AddComponent<EnergyBar>());
         var frame = ui.Fill("BarFrame", holder.Transform, "button", bar.outsideBarDefaultColor);
-        var fill = ui.Fill("BarFill", frame.Transform, EnergySprites.Fill, Color.White, inset: 9);
+        var fill = ui.Fill("BarFill", frame.Transform, EnergySprites.Fill, Color.White, inset: 7);
         fill.FillMethod = ImageFillMethod.Horizontal;
-        var count = ui.Text("EnergyCount", holder.Transform, "0/0", 44, bar.currentEnergyTextDefaultColor, new(0.5f, 0.5f), new(220, 64), new(14, 3));
+        var count = ui.Text("EnergyCount", holder.Transform, "0/0", 30, bar.currentEnergyTextDefaultColor, new(0.5f, 0.5f), new(140, 54), new(20, 2));
         count.OutlineColor = new Color(0.28f, 0.15f, 0f, 0.95f);
         count.OutlineWidth = 5;
-        ui.Image("EnergyIcon", holder.Transform, EnergySprites.Bolt, Color.White, new(0, 0.5f), new(80, 80), new(-34, -2));
+        ui.Image("EnergyIcon", holder.Transform, EnergySprites.Bolt, Color.White, new(0, 0.5f), new(56, 56), new(-6, -2));
         bar.outsideBarImage = frame;
         bar.currentEnergyText = count;
         energy.energyCountText = count;
@@ -81,7 +82,7 @@ public static partial class MainScene
 
     private static void MinerButton(UiBuilder ui, Transform hud, GameData data, MinerManager miners)
     {
-        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -216), new Vector2(210f), EnergySprites.Bolt);
+        var (holder, visual, background, icon, cost) = ShopFace(ui, "MinerButton", hud, new(0.5f, 0.5f), new(0, -284), new Vector2(210f), EnergySprites.Bolt);
         var badge = ui.Image("MinerBadge", visual, "button", new Color(0.13f, 0.15f, 0.25f, 0.9f), new(0.5f, 1), new(150, 46), new(0, 18));
         ui.Text("MinerText", badge.Transform, "+MINER", 30, Color.White, new(0.5f, 0.5f), new(146, 44), new(0, 2));
         var item = data.Tuning.ApplyTo(holder.AddComponent<PassiveBuyableItem>());

@@ -61,7 +61,7 @@ public static partial class MainScene
 
     private static void GuideTexts(UiBuilder ui, Transform panel, TutorialManager tutorial)
     {
-        tutorial.energyIsLow = Caption(ui, panel, "EnergyIsLow", "Energy is low!", new(0, 0), new(240, 450), 520f);
+        tutorial.energyIsLow = Caption(ui, panel, "EnergyIsLow", "Energy is low!", new(0, 0), new(240, 544), 520f);
         tutorial.taptaptap = Caption(ui, panel, "TapTapTap", "Tap tap tap!", new(0, 0), new(250, 280), 480f);
         tutorial.pickMeleeText = Caption(ui, panel, "PickMelee", "Pick the swordsman", new(0.5f, 0.5f), new(0, CaptionY), 760f);
         (tutorial.placeMeleeText, tutorial.meleeTally) = Tallied(ui, panel, "PlaceMelee", "Place 3 swordsmen");

@@ -32,10 +32,11 @@ public static class EnergyButtonTemplate
             Rock(rt, button, rock, rockLight);
             var cluster = rt.CreateObject("Crystal", button.Transform);
             cluster.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
-            // The camera looks down steeply from the near side: shards lean away from it so that their length shows.
-            Shard(rt, cluster, shaft, tip, new Vector3(0, 0, -0.1f), 2.1f, 0.56f, 0f, 45f, 26f);
-            Shard(rt, cluster, shaft, tip, new Vector3(0.55f, 0, -0.05f), 1.35f, 0.4f, -34f, 20f, 18f);
-            Shard(rt, cluster, shaft, tip, new Vector3(-0.55f, 0, 0f), 1.5f, 0.42f, 30f, 70f, 20f);
+            // The camera looks down steeply: shards lean out sideways so that their length shows, in a V that
+            // leaves the miner behind the rock in sight.
+            Shard(rt, cluster, shaft, tip, new Vector3(-0.15f, 0, -0.15f), 2.4f, 0.56f, 22f, 45f, 2f);
+            Shard(rt, cluster, shaft, tip, new Vector3(0.5f, 0, -0.05f), 1.9f, 0.44f, -24f, 20f, 10f);
+            Shard(rt, cluster, shaft, tip, new Vector3(-0.6f, 0, 0.1f), 1.1f, 0.4f, 20f, 70f, 6f);
             Shard(rt, cluster, shaft, tip, new Vector3(0.3f, 0, -0.5f), 0.95f, 0.34f, -12f, 10f, 8f);
             Shard(rt, cluster, shaft, tip, new Vector3(-0.35f, 0, -0.45f), 0.8f, 0.3f, 18f, 35f, 4f);
             var press = button.AddComponent<CrystalPress>();
