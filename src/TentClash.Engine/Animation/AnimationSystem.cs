@@ -17,7 +17,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
 
     private readonly ComponentRoster<Animator> roster = new();
     private readonly Dictionary<(Type Type, string Method), MethodInfo?> cueMethods = [];
-    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+    private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
 
     // Per chunk, the slots of the animators whose cues wait, written into the chunk's own part of the array.
     private readonly int[] pendingCount = new int[Chunks];

@@ -11,7 +11,7 @@ internal sealed class ApartPass : IChunkWork
     private const int Chunks = 32;
     private const int ParallelFrom = 512;
 
-    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+    private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
     private readonly int[] followCount = new int[Chunks];
     private readonly List<(int Slot, Exception Error)>?[] failures = new List<(int, Exception)>?[Chunks];
     private int[] follow = new int[64];

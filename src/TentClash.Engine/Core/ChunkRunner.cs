@@ -18,6 +18,12 @@ internal sealed class ChunkRunner
     private int done;
     private int job;
 
+    /// <summary>
+    /// One helper for every other core: on a busy machine a helper that never gets a core costs nothing, and the
+    /// chunks stay the same whatever the count.
+    /// </summary>
+    public static int HelpersForThisMachine => Math.Clamp(Environment.ProcessorCount - 1, 0, 31);
+
     public ChunkRunner(int helperCount)
     {
         helpers = new Helper[Math.Max(0, helperCount)];

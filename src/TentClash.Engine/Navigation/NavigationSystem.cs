@@ -19,7 +19,7 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private readonly ComponentRoster<NavAgent> roster = new();
     private readonly NavGrid grid = new();
     private readonly SteerScratch[] scratch = new SteerScratch[Chunks];
-    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+    private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
     private NavAgentState[] states = new NavAgentState[64];
     private NavAgentState[] gathered = new NavAgentState[64];
     private int[] placeOf = new int[64];

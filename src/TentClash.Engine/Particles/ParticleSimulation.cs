@@ -13,7 +13,7 @@ public sealed class ParticleSimulation : IFrameSystem, IChunkWork
     private const int ParallelFrom = 1024;
 
     private readonly ComponentRoster<ParticleSystem> roster = new();
-    private readonly ChunkRunner runner = new(Math.Min(7, Environment.ProcessorCount - 1));
+    private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
     private readonly int seed;
     private ParticleSystem[] live = new ParticleSystem[64];
     private int liveCount;

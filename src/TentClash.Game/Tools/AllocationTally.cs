@@ -24,6 +24,11 @@ public sealed class AllocationTally
     /// <summary>Frames anywhere in the battle in which nobody spawned or died and nothing was made, yet bytes were allocated.</summary>
     public long AllocatingStillFrames { get; private set; }
 
+    /// <summary>The first of those frames (counted from 1; 0 for none) and its bytes, to say where to look.</summary>
+    public long FirstStillFrame { get; private set; }
+
+    public long FirstStillBytes { get; private set; }
+
     /// <summary>Bytes allocated in the frame the battle ended in.</summary>
     public long EndFrameBytes { get; private set; }
 
@@ -35,9 +40,9 @@ public sealed class AllocationTally
             EndFrameBytes = bytes;
             return;
         }
-        if (still && bytes > 0)
+        if (still && bytes > 0 && AllocatingStillFrames++ == 0)
         {
-            AllocatingStillFrames++;
+            (FirstStillFrame, FirstStillBytes) = (frame, bytes);
         }
         if (time < WarmUpSeconds || bytes <= 0)
         {
@@ -52,5 +57,5 @@ public sealed class AllocationTally
     }
 
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"afterSeconds\":{WarmUpSeconds:0},\"allocatingFrames\":{AllocatingFrames},\"worstFrameBytes\":{WorstBytes},\"worstFrame\":{WorstFrame},\"allocatingStillFrames\":{AllocatingStillFrames},\"endFrameBytes\":{EndFrameBytes}}}");
+        $"{{\"afterSeconds\":{WarmUpSeconds:0},\"allocatingFrames\":{AllocatingFrames},\"worstFrameBytes\":{WorstBytes},\"worstFrame\":{WorstFrame},\"allocatingStillFrames\":{AllocatingStillFrames},\"firstStillFrame\":{FirstStillFrame},\"firstStillBytes\":{FirstStillBytes},\"endFrameBytes\":{EndFrameBytes}}}");
 }

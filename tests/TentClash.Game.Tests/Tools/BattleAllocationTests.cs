@@ -20,6 +20,8 @@ public sealed class BattleAllocationTests
 
         Assert.True(fought.SimSeconds > AllocationTally.WarmUpSeconds + 5, $"the fight lasted {fought.SimSeconds} s");
         var allocations = fought.Allocations;
-        Assert.Equal((0L, 0L, 0L), (allocations.AllocatingFrames, allocations.WorstBytes, allocations.AllocatingStillFrames));
+        Assert.True((0L, 0L, 0L) == (allocations.AllocatingFrames, allocations.WorstBytes, allocations.AllocatingStillFrames),
+            $"after warm-up {allocations.AllocatingFrames} frames allocated, the worst frame {allocations.WorstFrame} {allocations.WorstBytes} B; "
+            + $"{allocations.AllocatingStillFrames} frames where nothing was made allocated, the first frame {allocations.FirstStillFrame} {allocations.FirstStillBytes} B");
     }
 }
