@@ -74,7 +74,7 @@ public sealed partial class Runtime
         {
             throw new InvalidOperationException($"Pooled template '{template.Name}' must build the object it returns.");
         }
-        CountPooled(new PooledTree(template, root, recording.Objects, recording.Components));
+        CountPooled(new PooledTree(template, root, recording.Objects, recording.Components, componentReset));
         foreach (var component in recording.Components)
         {
             componentReset.Prepare(component.GetType());

@@ -16,7 +16,7 @@ internal sealed class PooledTree
     private readonly int[] componentOwner;
     private int alive;
 
-    public PooledTree(Template template, GameObject root, List<GameObject> built, List<Component> attached)
+    public PooledTree(Template template, GameObject root, List<GameObject> built, List<Component> attached, ComponentReset reset)
     {
         Template = template;
         Root = root;
@@ -36,6 +36,7 @@ internal sealed class PooledTree
         for (var i = 0; i < attached.Count; i++)
         {
             snapshots[i] = attached[i].CloneState();
+            reset.KeepBuiltParts(attached[i]);
             enabled[i] = attached[i].Enabled;
             componentOwner[i] = built.IndexOf(attached[i].GameObject);
         }

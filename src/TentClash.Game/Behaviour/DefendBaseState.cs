@@ -8,6 +8,8 @@ public abstract class DefendBaseState : MachineState<DefendStateManager>
 {
     public Character? character;
 
+    protected override void Forget() => character = null;
+
     /// <summary>The nearest enemy strictly within the defender's notice range, or null.</summary>
     protected static GameObject? NearestEnemy(DefendStateManager defend) =>
         ClashManager.Instance(defend.Runtime)?.GetCharacter(defend.GameObject, isEnemy: false);

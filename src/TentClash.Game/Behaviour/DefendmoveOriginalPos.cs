@@ -10,6 +10,12 @@ public sealed class DefendmoveOriginalPos : DefendBaseState
 {
     public Vip? vip;
 
+    protected override void Forget()
+    {
+        base.Forget();
+        vip = null;
+    }
+
     public override void EnterState(DefendStateManager defend)
     {
         TakeCharacter(defend);

@@ -9,6 +9,8 @@ public abstract class EnemyBaseState : MachineState<EnemyStateManager>
 {
     public Character? character;
 
+    protected override void Forget() => character = null;
+
     /// <summary>The nearest defender strictly within the enemy's notice range, or null.</summary>
     protected static GameObject? NearestDefender(EnemyStateManager enemy) =>
         ClashManager.Instance(enemy.Runtime)?.GetCharacter(enemy.GameObject, isEnemy: true);

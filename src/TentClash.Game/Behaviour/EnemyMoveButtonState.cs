@@ -13,6 +13,12 @@ public sealed class EnemyMoveButtonState : EnemyBaseState
 
     public ClashManager? clash;
 
+    protected override void Forget()
+    {
+        base.Forget();
+        clash = null;
+    }
+
     public override void EnterState(EnemyStateManager enemy)
     {
         TakeCharacter(enemy);

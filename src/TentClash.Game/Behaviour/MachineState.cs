@@ -2,12 +2,25 @@ using TentClash.Engine;
 
 namespace Behaviour;
 
-/// <summary>One state of a ticked machine; the machine owns one instance of each and reuses it on every entry.</summary>
-public abstract class MachineState<TMachine> where TMachine : Component
+/// <summary>
+/// One state of a ticked machine; the machine owns one instance of each and reuses it on every entry, and in
+/// every life of a pooled soldier, which starts with its states as new.
+/// </summary>
+public abstract class MachineState<TMachine> : IReusedPart where TMachine : Component
 {
     public abstract void EnterState(TMachine machine);
 
     public abstract void UpdateState(TMachine machine);
 
     public abstract void ExitState(TMachine machine);
+
+    // A state is built empty: what it holds it takes on entry.
+    void IReusedPart.KeepBuiltState()
+    {
+    }
+
+    void IReusedPart.RestoreBuiltState() => Forget();
+
+    /// <summary>Drops what the state took in a life.</summary>
+    protected abstract void Forget();
 }

@@ -3,10 +3,17 @@ using TentClash.Engine;
 namespace Units;
 
 /// <summary>The lingering effects burning on a body: at most one of each kind at a time.</summary>
-public sealed class ContinuesEffectControl : Component
+public sealed class ContinuesEffectControl : Component, IReusedPart
 {
     // One of each kind at most: room for all of them from the start.
     public List<ContinuesEffectsType> currentContinuesEffects = new(Enum.GetValues<ContinuesEffectsType>().Length);
+
+    // Built with none running; a pooled body's earlier effects went with it.
+    void IReusedPart.KeepBuiltState()
+    {
+    }
+
+    void IReusedPart.RestoreBuiltState() => currentContinuesEffects.Clear();
 
     /// <summary>Starts an effect of the kind unless one is already running; nothing is stacked or extended.</summary>
     public void AddContinuesEffect(ContinuesEffectsType effectType, float damage, float speelTime)

@@ -30,6 +30,42 @@ public sealed class GameEventTests
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void ASubscriberRemovedWhileRaisingStillRunsInThatRaise()
+    {
+        var calls = new List<string>();
+        var gameEvent = new GameEvent();
+        void B() => calls.Add("b");
+        gameEvent.Add(() => gameEvent.Remove(B));
+        gameEvent.Add(B);
+        gameEvent.Raise();
+        gameEvent.Raise();
+
+        Assert.Equal(["b"], calls);
+    }
+
+    [Fact]
+    public void AddingAndRemovingWithinTheRoomAlreadyHeldAllocatesNothing()
+    {
+        var gameEvent = new GameEvent();
+        Action[] callbacks = [() => { }, () => { }, () => { }];
+        foreach (var callback in callbacks)
+        {
+            gameEvent.Add(callback);
+        }
+        gameEvent.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var callback in callbacks)
+        {
+            gameEvent.Add(callback);
+        }
+        gameEvent.Remove(callbacks[1]);
+        gameEvent.Raise();
+        gameEvent.Clear();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Listener : Component
     {
         public int heard;

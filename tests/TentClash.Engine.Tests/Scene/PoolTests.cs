@@ -199,6 +199,41 @@ public sealed class PoolTests
         Assert.All(taken, t => Assert.True(Runtime.Exists(t)));
     }
 
+    private sealed class Caller : Component
+    {
+        public readonly GameEvent OnCall = new();
+        public int heard;
+
+        protected internal override void OnStart() => OnCall.Add(() => heard++);
+    }
+
+    [Fact]
+    public void ATakenObjectsEventsAndAnimatorValuesAreAsBuilt()
+    {
+        var built = 0;
+        var controller = new Animation.SoldierController().Controller;
+        var template = new Template("Caller", rt =>
+        {
+            var root = rt.CreateObject("Caller");
+            root.AddComponent<Caller>().OnCall.Add(() => built++);
+            root.AddComponent<Animator>().Controller = controller;
+            return root;
+        }, pooled: true);
+        var first = runtime.Instantiate(template);
+        runtime.Steps(1);
+        first.GetComponent<Animator>()!.SetFloat("AttackSpeedMultiplier", 3f);
+        runtime.DestroyImmediate(first);
+
+        var caller = runtime.Instantiate(template).GetComponent<Caller>()!;
+        runtime.Steps(1);
+        caller.heard = 0;
+        caller.OnCall.Raise();
+
+        Assert.Same(first, caller.GameObject);
+        Assert.Equal((2, 1, 1), (caller.OnCall.Count, caller.heard, built));
+        Assert.Equal(1f, caller.GameObject.GetComponent<Animator>()!.GetFloat("AttackSpeedMultiplier"));
+    }
+
     private void ChangeLife(string change, GameObject obj, Spark spark, Transform glow, Action onTween)
     {
         switch (change)
