@@ -73,6 +73,7 @@ public sealed class GameManager : Singleton<GameManager>
         {
             FightPools.Prewarm(Runtime, clash.GetCharacterCount(isDefend: true), clash.GetCharacterCount(isDefend: false));
         }
+        StartRoutine(BodyPools.Fill(Runtime, BodyPools.Needs(Runtime)));
         SwitchOn(animationPanel);
         onGamePlayButton.Raise();
         WaitAndRun(FightDelay, () =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Behaviour;
 using Combat;
+using Content;
 using TentClash.Engine;
 
 namespace Merge;
@@ -18,17 +19,18 @@ public static class SoldierRelease
     /// </summary>
     public static GameObject Release(Runtime runtime, Template body, Unit unit, int upgrades, bool enemy, Transform parent, Vector3? position)
     {
-        var soldier = runtime.Instantiate(body);
+        var sided = SidedBodies.Of(runtime).For(body, enemy);
+        var soldier = runtime.Instantiate(sided ?? body);
         var agent = soldier.GetComponent<NavAgent>();
         if (agent != null)
         {
             agent.Speed = 0f;
         }
-        if (enemy)
+        if (sided == null && enemy)
         {
             soldier.AddComponent<EnemyStateManager>();
         }
-        else
+        else if (sided == null)
         {
             soldier.AddComponent<DefendStateManager>();
         }

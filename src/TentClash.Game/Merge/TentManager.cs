@@ -63,8 +63,7 @@ public sealed class TentManager : Component
     /// </summary>
     public GameObject? SpawnUnit(int tiers, GameObject target)
     {
-        var upgrades = enemy ? 0 : UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
-        var body = enemy ? mySoldier : SoldierRelease.TierBody(Runtime, unit, upgrades) ?? mySoldier;
+        var body = ReleasedBody(out var upgrades);
         if (body == null)
         {
             return null;
@@ -77,6 +76,16 @@ public sealed class TentManager : Component
             spawner.enemyInstanceCount++;
         }
         return soldier;
+    }
+
+    /// <summary>
+    /// The body this tent releases now and the upgrades its soldiers fight with: the player's wear the look of
+    /// their unit's tier, enemies the tent's own body.
+    /// </summary>
+    public Template? ReleasedBody(out int upgrades)
+    {
+        upgrades = enemy ? 0 : UnitUpgradeManager.Instance(Runtime)?.GetUpgradeCount(unit) ?? 0;
+        return enemy ? mySoldier : SoldierRelease.TierBody(Runtime, unit, upgrades) ?? mySoldier;
     }
 
     private void LayOutLabel()

@@ -41,6 +41,9 @@ public sealed class LevelAllocationResult(int level, int tier)
 
     public double FightMaxMs { get; private set; }
 
+    /// <summary>Collections from the release on (the rest fell in the press frame or the wait that fills the pools).</summary>
+    public int FightCollections { get; private set; }
+
     /// <summary>Notes one frame from the press on: its time, the bytes all threads allocated, the collections in it.</summary>
     public void Add(double ms, long bytes, int collections, bool still, bool pressed, bool fighting, bool ended)
     {
@@ -61,6 +64,7 @@ public sealed class LevelAllocationResult(int level, int tier)
         else if (released)
         {
             FightBytes += bytes;
+            FightCollections += collections;
             FightMaxMs = Math.Max(FightMaxMs, ms);
         }
         else
@@ -71,5 +75,5 @@ public sealed class LevelAllocationResult(int level, int tier)
     }
 
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"tier\":{Tier},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"gcCollections\":{Collections},\"bytesPerFrame\":{Bytes / (double)Math.Max(1, Frames):0.0},\"allocatingStillFrames\":{AllocatingStillFrames},\"stillBytes\":{StillBytes},\"pressBytes\":{PressBytes},\"fightBytes\":{FightBytes},\"pressMs\":{PressMs:0.0},\"waitMaxMs\":{WaitMaxMs:0.0},\"fightMaxMs\":{FightMaxMs:0.0}}}");
+        $"{{\"level\":{Level},\"tier\":{Tier},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"gcCollections\":{Collections},\"bytesPerFrame\":{Bytes / (double)Math.Max(1, Frames):0.0},\"allocatingStillFrames\":{AllocatingStillFrames},\"stillBytes\":{StillBytes},\"pressBytes\":{PressBytes},\"fightBytes\":{FightBytes},\"fightCollections\":{FightCollections},\"pressMs\":{PressMs:0.0},\"waitMaxMs\":{WaitMaxMs:0.0},\"fightMaxMs\":{FightMaxMs:0.0}}}");
 }

@@ -31,7 +31,9 @@ public static class SoldierTemplates
                 var name = Name(kind, tier);
                 var body = new SoldierBody(kind, tier, SoldierLooks.Recipe(kind, tier, player: true),
                     SoldierLooks.Recipe(kind, tier, player: false), kind == SoldierKind.Archer ? arrow : fireball);
-                runtime.Resources.Register(new Template(name, rt => Build(rt, name, body)));
+                var plain = new Template(name, rt => Build(rt, name, body));
+                runtime.Resources.Register(plain);
+                SidedBodies.Of(runtime).Add(plain, kind, rt => Build(rt, name, body));
             }
         }
     }
