@@ -69,6 +69,8 @@ public static class BodyPools
     {
         var total = needs.Values.Sum();
         var perFrame = Math.Max(1, (total + FillFrames - 1) / FillFrames);
+        // The press frame fills the fight's other pools already.
+        yield return Wait.NextFrame;
         foreach (var (template, count) in needs)
         {
             while (runtime.PooledCount(template) < count)
