@@ -9,14 +9,16 @@ public sealed class BattleAllocationTests
 {
     private static readonly Lazy<GameData> Data = new(() => GameData.Load());
 
-    // Small enough to steer on this thread alone, so that the count is exact. Run alone: beside other tests
-    // one frame where nothing was made was once seen to allocate, which it never did alone.
+    // Worked on this thread alone, so that the count is exact: handing chunks to the thread pool can grow the
+    // pool's queue when the machine is busy, which is the pool's doing, not the fight's (the battle's own
+    // report counts every thread). Run alone: beside other tests one frame where nothing was made was once
+    // seen to allocate, which it never did alone.
     [Theory]
     [InlineData(60, 3)]
     [InlineData(200, 2)]
     public void NoFrameAllocatesOnceTheFightIsUnderWayNorWhenNothingIsMade(int perSide, int seed)
     {
-        var fought = BattleRun.Fight(Data.Value, perSide, seed, everyThread: false);
+        var fought = BattleRun.Fight(Data.Value, perSide, seed, everyThread: false, threads: false);
 
         Assert.True(fought.SimSeconds > AllocationTally.WarmUpSeconds + 5, $"the fight lasted {fought.SimSeconds} s");
         var allocations = fought.Allocations;
