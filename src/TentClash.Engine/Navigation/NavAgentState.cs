@@ -24,6 +24,8 @@ internal struct NavAgentState
 
     /// <summary>Arrived as the frame began: what neighbours read, so that steering does not depend on its order.</summary>
     public bool WasArrived;
+    /// <summary>Sits under another object (which may be an agent that moves first).</summary>
+    public bool Parented;
     public Vector2 NewVelocity;
     public Vector2 Push;
 }

@@ -61,11 +61,12 @@ internal sealed class NavGrid
 
     /// <summary>
     /// Copies the agents into <paramref name="into"/> in the grid's order, cell by cell, and from then on answers
-    /// queries with those places: neighbours then lie close together in memory.
+    /// queries with those places: neighbours then lie close together in memory. Slots <paramref name="from"/> to
+    /// <paramref name="to"/> only, so that the copy can be split: every slot must be arranged before a query.
     /// </summary>
-    public void Arrange(NavAgentState[] agents, NavAgentState[] into, int count)
+    public void Arrange(NavAgentState[] agents, NavAgentState[] into, int from, int to)
     {
-        for (var slot = 0; slot < count; slot++)
+        for (var slot = from; slot < to; slot++)
         {
             into[slot] = agents[order[slot]];
             order[slot] = slot;

@@ -29,6 +29,15 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     private float maxRadius;
     private int frame;
     private bool moveInChunks;
+    private ChunkJob job;
+
+    private enum ChunkJob : byte
+    {
+        Steer,
+        Gather,
+        Pack,
+        Arrange,
+    }
 
     internal NavigationSystem(Runtime runtime) => ArgumentNullException.ThrowIfNull(runtime);
 
@@ -59,14 +68,15 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
         }
         frame++;
         grid.Build(gathered, stateCount, 2f * maxRadius);
+        var threads = Parallel && stateCount >= ParallelFrom;
         // Steered in the grid's order, an agent's neighbours are near it in memory; what it does stays tied to its Id.
-        grid.Arrange(gathered, states, stateCount);
+        RunJob(ChunkJob.Arrange, threads);
         frameDt = dt;
         // Steering reads only the frame's copies, never a transform: each agent can move as soon as it has steered.
         moveInChunks = !AnyNested();
-        if (Parallel && stateCount >= ParallelFrom)
+        if (threads)
         {
-            runner.Run(this, Chunks);
+            RunJob(ChunkJob.Steer, threads: true);
         }
         else
         {
@@ -96,14 +106,32 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
 
     void IChunkWork.RunChunk(int chunk)
     {
-        if (gathering)
+        if (job == ChunkJob.Gather)
         {
             var (first, end) = ChunkRunner.Range(chunk, Chunks, roster.SlotCount);
             ReadRange(first, end);
             return;
         }
+        if (job == ChunkJob.Pack)
+        {
+            PackChunk(chunk);
+            return;
+        }
         var (from, to) = ChunkRunner.Range(chunk, Chunks, stateCount);
+        if (job == ChunkJob.Arrange)
+        {
+            grid.Arrange(gathered, states, from, to);
+            return;
+        }
         SteerRange(from, to, Scratch(chunk));
+    }
+
+    /// <summary>Runs one of the frame's jobs in its fixed chunks, on the threads or on this one.</summary>
+    private void RunJob(ChunkJob chunkJob, bool threads)
+    {
+        job = chunkJob;
+        runner.Run(this, Chunks, threads);
+        job = ChunkJob.Steer;
     }
 
     internal void Register(NavAgent agent) => roster.Add(agent);
@@ -133,6 +161,10 @@ public sealed partial class NavigationSystem : IFrameSystem, IChunkWork
     /// </summary>
     private bool AnyNested()
     {
+        if (!anyParented)
+        {
+            return false;
+        }
         for (var i = 0; i < stateCount; i++)
         {
             for (var up = states[i].Agent.Transform.Parent; up != null; up = up.Parent)

@@ -7,7 +7,14 @@ public sealed partial class NavigationSystem
     // Each roster slot's reading of its agent, made on any thread; the frame's thread then packs them in order.
     private NavAgentState[] read = new NavAgentState[64];
     private ReadOutcome[] outcome = new ReadOutcome[64];
-    private bool gathering;
+    // Does any agent gathered this frame sit under another object? Only then can one sit under another agent.
+    private bool anyParented;
+
+    // Where each chunk's agents begin in the packed copies, and what the chunk found while packing them.
+    private readonly int[] packStart = new int[Chunks];
+    private readonly float[] packRadius = new float[Chunks];
+    private readonly bool[] packParented = new bool[Chunks];
+    private int packSlots;
 
     private enum ReadOutcome : byte
     {
@@ -27,17 +34,16 @@ public sealed partial class NavigationSystem
     {
         var slots = roster.SlotCount;
         EnsureStateRoom(slots);
-        if (Parallel && slots >= ParallelFrom)
+        var threads = Parallel && slots >= ParallelFrom;
+        if (threads)
         {
-            gathering = true;
-            runner.Run(this, Chunks);
-            gathering = false;
+            RunJob(ChunkJob.Gather, threads: true);
         }
         else
         {
             ReadRange(0, slots);
         }
-        Pack(slots);
+        Pack(slots, threads);
     }
 
     private void ReadRange(int from, int to)
@@ -57,6 +63,7 @@ public sealed partial class NavigationSystem
             transform.AgentFrame = frame + 1;
             ref var state = ref read[slot];
             state.Agent = agent;
+            state.Parented = transform.Parent != null;
             state.Velocity = agent.SteerVelocity;
             state.Radius = MathF.Max(0f, agent.Radius);
             state.Seeking = agent.HasPath && !agent.IsStopped;
@@ -75,31 +82,63 @@ public sealed partial class NavigationSystem
         }
     }
 
-    private void Pack(int slots)
+    /// <summary>
+    /// Packs the readings in the roster's order: the frame's thread refreshes the places that need it and counts
+    /// where each chunk's agents begin, then the chunks are copied, on the threads for a large crowd.
+    /// </summary>
+    private void Pack(int slots, bool threads)
     {
         stateCount = 0;
-        maxRadius = 0.05f;
-        for (var slot = 0; slot < slots; slot++)
+        for (var chunk = 0; chunk < Chunks; chunk++)
         {
-            var kind = outcome[slot];
-            if (kind == ReadOutcome.Skipped)
+            packStart[chunk] = stateCount;
+            var (from, to) = ChunkRunner.Range(chunk, Chunks, slots);
+            for (var slot = from; slot < to; slot++)
+            {
+                var kind = outcome[slot];
+                if (kind == ReadOutcome.NeedsPlace)
+                {
+                    var position = WorldPosition(read[slot].Agent.Transform);
+                    read[slot].Position = new Vector2(position.X, position.Z);
+                }
+                stateCount += kind == ReadOutcome.Skipped ? 0 : 1;
+            }
+        }
+        packSlots = slots;
+        RunJob(ChunkJob.Pack, threads);
+        maxRadius = 0.05f;
+        anyParented = false;
+        for (var chunk = 0; chunk < Chunks; chunk++)
+        {
+            maxRadius = MathF.Max(maxRadius, packRadius[chunk]);
+            anyParented |= packParented[chunk];
+        }
+    }
+
+    private void PackChunk(int chunk)
+    {
+        var (from, to) = ChunkRunner.Range(chunk, Chunks, packSlots);
+        var next = packStart[chunk];
+        var widest = 0f;
+        var parented = false;
+        for (var slot = from; slot < to; slot++)
+        {
+            if (outcome[slot] == ReadOutcome.Skipped)
             {
                 continue;
             }
             ref var state = ref read[slot];
-            if (kind == ReadOutcome.NeedsPlace)
-            {
-                var position = WorldPosition(state.Agent.Transform);
-                state.Position = new Vector2(position.X, position.Z);
-            }
             if (!state.Seeking)
             {
                 state.Goal = state.Position;
             }
-            state.Id = stateCount;
-            gathered[stateCount++] = state;
-            maxRadius = MathF.Max(maxRadius, state.Radius);
+            state.Id = next;
+            gathered[next++] = state;
+            widest = MathF.Max(widest, state.Radius);
+            parented |= state.Parented;
             state.Agent = null!;
         }
+        packRadius[chunk] = widest;
+        packParented[chunk] = parented;
     }
 }
