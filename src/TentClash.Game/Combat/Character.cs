@@ -97,7 +97,7 @@ public sealed class Character : UnitClass
             return true;
         }
         SpeedCalculation();
-        if (ai != null && ai.HasPath && ai.RemainingDistance <= ai.StoppingDistance + 0.1f)
+        if (Arrived)
         {
             if (!isAtDestination && OnTargetReached.Count > 0)
             {
@@ -128,6 +128,9 @@ public sealed class Character : UnitClass
         ReachCheck();
         AIMoveCheck();
     }
+
+    // Within a hand's breadth of the stopping distance counts as there.
+    private bool Arrived => ai != null && ai.HasPath && ai.RemainingDistance <= ai.StoppingDistance + 0.1f;
 
     private bool MayUpdateApart() =>
         Transform.IsCurrent
@@ -164,7 +167,7 @@ public sealed class Character : UnitClass
         {
             return;
         }
-        if (ai.HasPath && ai.RemainingDistance <= ai.StoppingDistance + 0.1f)
+        if (Arrived)
         {
             if (!isAtDestination)
             {
