@@ -175,11 +175,7 @@ internal sealed class ArmyIndex
         originZ = min.Y;
         columns = (int)(width * inverseCell) + 1;
         rows = (int)(depth * inverseCell) + 1;
-        if (cellStart.Length < (columns * rows) + 1)
-        {
-            cellStart = new int[Math.Max((columns * rows) + 1, cellStart.Length * 2)];
-            cursor = new int[cellStart.Length];
-        }
+        EnsureCells((columns * rows) + 1);
     }
 
     private int CellOf(Vector3 p)
@@ -224,10 +220,14 @@ internal sealed class ArmyIndex
     public void Reserve(int count)
     {
         EnsureCapacity(count);
-        var cells = (count * CellsPerBody) + 2;
-        if (cellStart.Length < cells)
+        EnsureCells((count * CellsPerBody) + 2);
+    }
+
+    private void EnsureCells(int length)
+    {
+        if (cellStart.Length < length)
         {
-            cellStart = new int[Math.Max(cells, cellStart.Length * 2)];
+            cellStart = new int[Math.Max(length, cellStart.Length * 2)];
             cursor = new int[cellStart.Length];
         }
     }
