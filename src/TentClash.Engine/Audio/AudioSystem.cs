@@ -79,20 +79,6 @@ public sealed partial class AudioSystem
         Offer(new SoundRequest(sound, volume, pitch, distance, pan));
     }
 
-    /// <summary>Forgets every playing voice and pending request (the host stopped them all).</summary>
-    public void StopAll()
-    {
-        foreach (var state in touched)
-        {
-            state.Clear();
-        }
-        touched.Clear();
-        foreach (var state in states)
-        {
-            state?.Slots.Clear();
-        }
-    }
-
     /// <summary>Readies every registered sound's state ahead (a fight is about to begin), so that no first request allocates.</summary>
     public void Prepare()
     {

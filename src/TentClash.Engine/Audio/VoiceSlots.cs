@@ -21,8 +21,6 @@ internal sealed class VoiceSlots
         Array.Fill(frame, -1);
     }
 
-    public int Count => freeAt.Length;
-
     /// <summary>The slot a new voice takes, or -1 when the sound is full and the request does not win one.</summary>
     public int Take(VoicePriority priority, double now, long thisFrame, float requestDistance, double endsAt)
     {
@@ -39,13 +37,6 @@ internal sealed class VoiceSlots
             frame[slot] = thisFrame;
         }
         return slot;
-    }
-
-    /// <summary>Every slot free again (the voices were stopped).</summary>
-    public void Clear()
-    {
-        Array.Fill(freeAt, 0);
-        Array.Fill(frame, -1);
     }
 
     private int Free(double now)

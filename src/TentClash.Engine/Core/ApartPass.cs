@@ -31,16 +31,19 @@ internal sealed class ApartPass : IChunkWork
         {
             return;
         }
-        if (follow.Length < slotCount)
-        {
-            follow = new int[Math.Max(slotCount, follow.Length * 2)];
-            waiting = new Component?[follow.Length];
-        }
+        EnsureBuffers(slotCount);
         runner.Run(this, Chunks, Parallel && slotCount >= ParallelFrom);
         for (var chunk = 0; chunk < Chunks; chunk++)
         {
             Collect(runtime, chunk);
         }
+    }
+
+    /// <summary>Makes room for <paramref name="extra"/> more components, in the list and in what a run keeps per slot.</summary>
+    public void EnsureRoom(int extra)
+    {
+        List.EnsureRoom(extra);
+        EnsureBuffers(List.Capacity);
     }
 
     /// <summary>
@@ -118,6 +121,15 @@ internal sealed class ApartPass : IChunkWork
         for (var k = 0; k < followCount[chunk]; k++)
         {
             waiting[waitingCount++] = List.At(follow[from + k]);
+        }
+    }
+
+    private void EnsureBuffers(int slots)
+    {
+        if (follow.Length < slots)
+        {
+            follow = new int[Math.Max(slots, follow.Length * 2)];
+            waiting = new Component?[follow.Length];
         }
     }
 

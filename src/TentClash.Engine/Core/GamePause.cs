@@ -58,9 +58,11 @@ public sealed class GamePause
         {
             SetFocusLost(false);
         }
-        foreach (var key in Keys)
+        // By index: a foreach through the interface would allocate an enumerator on every frame with a key down.
+        var keys = Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (input.WasKeyPressed(key))
+            if (input.WasKeyPressed(keys[i]))
             {
                 Toggle();
                 return;

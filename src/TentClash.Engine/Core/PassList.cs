@@ -15,6 +15,9 @@ internal sealed class PassList
     /// <summary>Slots in use, gaps included.</summary>
     public int SlotCount => count;
 
+    /// <summary>Slots it holds before it grows.</summary>
+    public int Capacity => entries.Length;
+
     /// <summary>The component in the slot, or null where it was removed.</summary>
     public Component? At(int slot) => entries[slot].Component;
 

@@ -8,6 +8,7 @@ public sealed partial class Runtime
     private int pooledComponents;
     private int pooledUpdating;
     private int pooledLateUpdating;
+    private int pooledUpdatingApart;
     private int pooledParticleSystems;
 
     private void CountPooled(PooledTree tree)
@@ -20,6 +21,7 @@ public sealed partial class Runtime
             var hooks = tree.ComponentAt(i).Hooks;
             pooledUpdating += (hooks & ComponentHooks.Update) != 0 ? 1 : 0;
             pooledLateUpdating += (hooks & ComponentHooks.LateUpdate) != 0 ? 1 : 0;
+            pooledUpdatingApart += (hooks & ComponentHooks.UpdateApart) != 0 ? 1 : 0;
             pooledParticleSystems += tree.ComponentAt(i) is ParticleSystem ? 1 : 0;
         }
     }
@@ -34,13 +36,16 @@ public sealed partial class Runtime
         // Components made but not started yet join the passes at the next start point.
         var waitingUpdating = 0;
         var waitingLateUpdating = 0;
+        var waitingApart = 0;
         foreach (var component in pendingStart)
         {
             waitingUpdating += (component.Hooks & ComponentHooks.Update) != 0 ? 1 : 0;
             waitingLateUpdating += (component.Hooks & ComponentHooks.LateUpdate) != 0 ? 1 : 0;
+            waitingApart += (component.Hooks & ComponentHooks.UpdateApart) != 0 ? 1 : 0;
         }
         updateList.EnsureRoom(pooledUpdating + waitingUpdating);
         lateUpdateList.EnsureRoom(pooledLateUpdating + waitingLateUpdating);
+        apartPass.EnsureRoom(pooledUpdatingApart + waitingApart);
         Particles.Reserve(pooledParticleSystems);
         var roots = ActiveScene.RootList;
         roots.EnsureCapacity(roots.Count + pooledTrees);
