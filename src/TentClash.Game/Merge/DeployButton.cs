@@ -36,6 +36,7 @@ public sealed class DeployButton : Component, IPointerHandler
     public AnimationCurve sizeCurve = AnimationCurve.Constant(1f);
     private bool wasSelected;
     private Vector2 restPosition;
+    private RectTransform? element;
 
     /// <summary>True while this button's unit is the selected one.</summary>
     public bool Selected => DefendInstanceSystem.Instance(Runtime)?.selectedUnit == unit;
@@ -48,7 +49,8 @@ public sealed class DeployButton : Component, IPointerHandler
             costText.Text = cost.ToString("F0", CultureInfo.InvariantCulture);
         }
         TierIcon.Show(iconImage, unit, Runtime);
-        restPosition = GameObject.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
+        element = GameObject.GetComponent<RectTransform>();
+        restPosition = element?.AnchoredPosition ?? Vector2.Zero;
         Refresh();
     }
 
@@ -110,7 +112,6 @@ public sealed class DeployButton : Component, IPointerHandler
         {
             selectionFrame.SetActive(selected);
         }
-        var element = GameObject.GetComponent<RectTransform>();
         if (element != null)
         {
             element.AnchoredPosition = restPosition + new Vector2(0, selected ? Lift : 0f);
