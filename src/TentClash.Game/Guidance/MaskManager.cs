@@ -34,10 +34,6 @@ public sealed class MaskManager : Singleton<MaskManager>
     {
         circleRectTransform = GameObject.GetComponent<RectTransform>();
         maskFullSize = (circleRectTransform?.Canvas?.Size ?? Vector2.Zero).Length();
-        if (circleRectTransform != null)
-        {
-            circleRectTransform.SizeDelta = new Vector2(maskFullSize, maskFullSize);
-        }
         MaskSize = 1f;
         MaskChange(true, null);
     }
