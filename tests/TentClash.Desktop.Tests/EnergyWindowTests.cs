@@ -20,9 +20,9 @@ public sealed class EnergyWindowTests : IDisposable
         run.Play(window: true, frames: 330, script);
 
         Assert.True(run.Result!.ExitCode == 0, run.Result.Error);
-        // The bar's gold fill, right of its bolt, above the crystal near the screen's right edge.
-        var menu = GamePixels.Count(run.Shot("menu.png")!, 903, 1294, 1025, 1331, GamePixels.Gold);
-        var fight = GamePixels.Count(run.Shot("fight.png")!, 903, 1294, 1025, 1331, GamePixels.Gold);
+        // The bar's gold fill, right of its bolt, above the crystal at the screen's right edge.
+        var menu = GamePixels.Count(run.Shot("menu.png")!, 934, 1294, 1056, 1331, GamePixels.Gold);
+        var fight = GamePixels.Count(run.Shot("fight.png")!, 934, 1294, 1056, 1331, GamePixels.Gold);
         Assert.True(menu > 80, $"no half-full bar in the menu ({menu} gold pixels)");
         Assert.True(fight > menu * 1.5, $"the bar did not fill: {menu} gold pixels in the menu, {fight} after the clicks");
     }
