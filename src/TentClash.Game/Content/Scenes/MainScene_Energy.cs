@@ -47,7 +47,7 @@ public static partial class MainScene
     };
 
     /// <summary>
-    /// The energy bar with its count above the crystal, just inside the screen's edge beside the board's near corner, and the
+    /// The energy bar with its count above the crystal, at the screen's edge beside the board's near corner, and the
     /// miner button below it, pinned over the crystal and kept outside the menu and fight panels: both are there
     /// before the fight and during it. The miners' ring fits between the two.
     /// </summary>
@@ -64,7 +64,7 @@ public static partial class MainScene
 
     private static void EnergyBarView(UiBuilder ui, Transform hud, GameData data, ButtonEnergyManager energy)
     {
-        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(168, 52), new(22, 202));
+        var holder = ui.Element("EnergyBar", hud, new(0.5f, 0.5f), new(168, 52), new(53, 202));
         var bar = data.Tuning.ApplyTo(holder.GameObject.AddComponent<EnergyBar>());
         var frame = ui.Fill("BarFrame", holder.Transform, "button", bar.outsideBarDefaultColor);
         var fill = ui.Fill("BarFill", frame.Transform, EnergySprites.Fill, Color.White, inset: 7);
