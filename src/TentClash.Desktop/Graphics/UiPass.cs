@@ -136,35 +136,35 @@ internal sealed partial class UiPass
         var second = overlay.Holes[1];
         Rlgl.DrawRenderBatchActive();
         shaders.SetUi(grey, null, Vector3.Zero);
-        shaders.SetBoxes(Box(first), Box(second), overlay.CornerRadius * scale);
+        shaders.SetBoxes(Box(overlay, first, rect), Box(overlay, second, rect), overlay.CornerRadius * scale);
         Raylib.BeginShaderMode(shaders.Ui);
         Fill(rect, color);
         Raylib.EndShaderMode();
         if (overlay.RimColor.A > 0.004f)
         {
             var rim = ColorConversion.ToRaylib(overlay.RimColor.Greyed(grey));
-            DrawRim(first, overlay, rim);
-            DrawRim(second, overlay, rim);
+            DrawRim(first, overlay, rect, rim);
+            DrawRim(second, overlay, rect, rim);
         }
     }
 
-    private Vector4 Box(CutoutHole hole)
+    private Vector4 Box(CutoutOverlay overlay, CutoutHole hole, Rect cover)
     {
         if (!hole.Visible)
         {
             return ShaderSet.Off;
         }
-        var box = hole.Current;
+        var box = overlay.Drawn(hole, cover);
         return new Vector4(box.Min * scale, box.Max.X * scale, box.Max.Y * scale);
     }
 
-    private void DrawRim(CutoutHole hole, CutoutOverlay overlay, Raylib_cs.Color color)
+    private void DrawRim(CutoutHole hole, CutoutOverlay overlay, Rect cover, Raylib_cs.Color color)
     {
         if (!hole.Visible)
         {
             return;
         }
-        var box = ToPixels(hole.Current);
+        var box = ToPixels(overlay.Drawn(hole, cover));
         var shortest = MathF.Min(box.Width, box.Height);
         if (shortest <= 0)
         {

@@ -25,6 +25,20 @@ public sealed class CutoutOverlay : UiGraphic
 
     public float RimWidth { get; set; } = 6f;
 
+    /// <summary>
+    /// A hole as drawn on a cover of <paramref name="cover"/>: kept inside it by the rim's width, so that a hole over
+    /// something at the screen's edge still shows its whole rim.
+    /// </summary>
+    public Rect Drawn(CutoutHole hole, Rect cover)
+    {
+        ArgumentNullException.ThrowIfNull(hole);
+        var inset = new Vector2(RimWidth);
+        var current = hole.Current;
+        var min = Vector2.Max(current.Min, cover.Min + inset);
+        var max = Vector2.Min(current.Max, cover.Max - inset);
+        return Rect.FromMinMax(min, Vector2.Max(min, max));
+    }
+
     public override bool HitsAt(Vector2 point)
     {
         foreach (var hole in holes)

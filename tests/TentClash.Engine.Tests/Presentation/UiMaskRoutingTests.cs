@@ -69,6 +69,20 @@ public sealed class UiMaskRoutingTests
         Assert.Equal((atFirst, atSecond, elsewhere), (Click(InHole), Click(OutsideHole), Click(new Vector2(900, 300))));
     }
 
+    [Theory]
+    [InlineData(440, 860, 200, 200, 440, 860, 200, 200)] // inside: as it is
+    [InlineData(980, 860, 140, 80, 980, 860, 94, 80)] // past the right edge: stops a rim's width inside it
+    [InlineData(-30, -30, 100, 100, 6, 6, 64, 64)] // past two edges
+    [InlineData(1200, 860, 100, 80, 1200, 860, 0, 80)] // wholly outside: nothing left to draw
+    public void AHoleIsDrawnInsideItsCoverByTheRimsWidth(float x, float y, float w, float h, float dx, float dy, float dw, float dh)
+    {
+        var overlay = runtime.CreateObject("Cover", canvas.Transform).AddComponent<CutoutOverlay>();
+        overlay.RimWidth = 6f;
+        overlay.Holes[0].Rect = new Rect(x, y, w, h);
+
+        Assert.Equal(new Rect(dx, dy, dw, dh), overlay.Drawn(overlay.Holes[0], new Rect(0, 0, 1080, 1920)));
+    }
+
     [Fact]
     public void AnImageWithAnInverseCircleMaskLetsPressesThroughInsideTheCircle()
     {
