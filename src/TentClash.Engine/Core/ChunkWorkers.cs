@@ -17,8 +17,6 @@ internal sealed class ChunkWorkers
     // How many sleepers the runner, and every worker it wakes, wake in turn.
     private const int WakeFanOut = 2;
 
-    private static ChunkWorkers? shared;
-
     private readonly Worker[] workers;
     private ChunkRunner? current;
     private long posts;
@@ -39,18 +37,7 @@ internal sealed class ChunkWorkers
     }
 
     /// <summary>The process's workers, one for every core but the caller's; made on first use.</summary>
-    public static ChunkWorkers Shared
-    {
-        get
-        {
-            if (Volatile.Read(ref shared) is { } made)
-            {
-                return made;
-            }
-            var fresh = new ChunkWorkers(ChunkRunner.HelpersForThisMachine);
-            return Interlocked.CompareExchange(ref shared, fresh, null) ?? fresh;
-        }
-    }
+    public static ChunkWorkers Shared { get; } = new(ChunkRunner.HelpersForThisMachine);
 
     public int Count => workers.Length;
 
