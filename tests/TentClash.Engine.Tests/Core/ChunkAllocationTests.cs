@@ -26,7 +26,6 @@ public sealed class ChunkAllocationTests
 
     private static void Run(ChunkRunner runner, ChunkTally tally, int jobs, long pause)
     {
-        ChunkTally.ForgetThisThread();
         for (var job = 0; job < jobs; job++)
         {
             runner.Run(tally, tally.Chunks);

@@ -8,6 +8,11 @@ namespace TentClash.Engine.Tests.Core;
 /// </summary>
 internal sealed class ChunkTally(int chunks) : IChunkWork
 {
+    // Where this thread's count stood at the end of its last chunk, and of which tally: a thread's first chunk
+    // of a tally only starts its count.
+    [ThreadStatic]
+    private static ChunkTally? lastTally;
+
     [ThreadStatic]
     private static long lastSeen;
 
@@ -25,7 +30,7 @@ internal sealed class ChunkTally(int chunks) : IChunkWork
     public void RunChunk(int chunk)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (lastSeen != 0)
+        if (lastTally == this)
         {
             Interlocked.Add(ref allocated, bytes - lastSeen);
         }
@@ -35,7 +40,7 @@ internal sealed class ChunkTally(int chunks) : IChunkWork
         {
             Thread.SpinWait(1);
         }
-        lastSeen = GC.GetAllocatedBytesForCurrentThread();
+        (lastTally, lastSeen) = (this, GC.GetAllocatedBytesForCurrentThread());
         if (Throwing.Contains(chunk))
         {
             throw new InvalidOperationException("chunk " + chunk);
@@ -49,7 +54,4 @@ internal sealed class ChunkTally(int chunks) : IChunkWork
         Array.Clear(runs);
         return misses;
     }
-
-    /// <summary>Forgets where this thread's count stood, so that what it did outside the jobs is not counted.</summary>
-    public static void ForgetThisThread() => lastSeen = 0;
 }
