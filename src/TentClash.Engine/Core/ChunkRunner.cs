@@ -1,22 +1,34 @@
+using System.Runtime.ExceptionServices;
+
 namespace TentClash.Engine;
 
 /// <summary>
-/// Runs the chunks of a job on the calling thread and on pool threads together, allocating nothing. Chunks
-/// are claimed one at a time, so a pool thread that starts late or never (a busy machine) only means the
-/// caller does more of them; the caller returns once every chunk has run. The results must not depend on which
-/// thread ran which chunk: that is what keeps a frame the same on every run.
+/// Runs the chunks of a job on the calling thread and on the process's worker threads together, allocating
+/// nothing. Chunks are claimed one at a time, so a worker that comes late or never (a busy machine, or another
+/// runner's job at the same moment) only means the caller does more of them; the caller returns once every
+/// chunk has run. The results must not depend on which thread ran which chunk: that is what keeps a frame the
+/// same on every run.
 /// </summary>
 internal sealed class ChunkRunner
 {
-    private readonly Helper[] helpers;
+    private readonly int helperCount;
+    private readonly ChunkWorkers? workers;
+    private readonly object failureLock = new();
     private IChunkWork? work;
     private int chunkCount;
 
     // The job's number in the high half and its next unclaimed chunk in the low half, claimed together, so
-    // that a helper still finishing one job can never take a chunk of the next one by mistake.
+    // that a worker still finishing one job can never take a chunk of the next one by mistake.
     private long claim;
     private int done;
     private int job;
+
+    // The job offered to the workers and how many of them may help; a job run on this thread alone is not.
+    private int offered;
+    private int wanted;
+
+    private int failedChunk;
+    private ExceptionDispatchInfo? failure;
 
     /// <summary>
     /// One helper for every other core: on a busy machine a helper that never gets a core costs nothing, and the
@@ -26,12 +38,15 @@ internal sealed class ChunkRunner
 
     public ChunkRunner(int helperCount)
     {
-        helpers = new Helper[Math.Max(0, helperCount)];
-        for (var i = 0; i < helpers.Length; i++)
+        if (helperCount > 0)
         {
-            helpers[i] = new Helper(this);
+            workers = ChunkWorkers.Shared;
+            this.helperCount = Math.Min(helperCount, workers.Count);
         }
     }
+
+    /// <summary>How many workers may help with the job on offer.</summary>
+    internal int Wanted => Volatile.Read(ref wanted);
 
     /// <summary>The items of one chunk of <paramref name="count"/> split into <paramref name="chunks"/> fixed runs.</summary>
     public static (int From, int To) Range(int chunk, int chunks, int count)
@@ -41,51 +56,57 @@ internal sealed class ChunkRunner
         return (from, Math.Min(count, from + size));
     }
 
-    /// <summary>Runs the chunks on the threads, or one after another on this one: the same chunks either way.</summary>
+    /// <summary>Runs chunks 0 to <paramref name="chunks"/> − 1 of <paramref name="jobWork"/> and returns when all are done.</summary>
+    public void Run(IChunkWork jobWork, int chunks) => Run(jobWork, chunks, threads: true);
+
+    /// <summary>
+    /// Runs the chunks on the threads, or one after another on this one: the same chunks either way. A chunk that
+    /// throws does not stop the others; once all have run, the exception of the lowest such chunk is rethrown here.
+    /// </summary>
     public void Run(IChunkWork jobWork, int chunks, bool threads)
     {
-        if (threads)
+        if (chunks <= 0)
         {
-            Run(jobWork, chunks);
             return;
         }
-        for (var chunk = 0; chunk < chunks; chunk++)
+        Begin(jobWork, chunks);
+        var helping = threads && workers != null ? Math.Min(helperCount, chunks - 1) : 0;
+        if (helping > 0)
         {
-            jobWork.RunChunk(chunk);
+            Volatile.Write(ref wanted, helping);
+            Volatile.Write(ref offered, job);
+            workers!.Offer(this, helping);
         }
-    }
-
-    /// <summary>Runs chunks 0 to <paramref name="chunks"/> − 1 of <paramref name="jobWork"/> and returns when all are done.</summary>
-    public void Run(IChunkWork jobWork, int chunks)
-    {
-        work = jobWork;
-        chunkCount = chunks;
-        Volatile.Write(ref done, 0);
-        job++;
-        Interlocked.Exchange(ref claim, (long)job << 32);
-        var wanted = Math.Min(helpers.Length, chunks - 1);
-        for (var i = 0; i < wanted; i++)
-        {
-            helpers[i].Queue();
-        }
-        Help();
+        Help(worker: false);
         var spin = new SpinWait();
         while (Volatile.Read(ref done) < chunks)
         {
             spin.SpinOnce(sleep1Threshold: -1);
         }
         work = null;
+        if (helping > 0)
+        {
+            workers!.Withdraw(this);
+        }
+        failure?.Throw();
     }
 
-    /// <summary>Claims and runs chunks of the current job until none is left.</summary>
-    private void Help()
+    /// <summary>May worker number <paramref name="index"/> help with the job on offer?</summary>
+    internal bool Wants(int index) => index < Volatile.Read(ref wanted);
+
+    /// <summary>
+    /// Claims and runs chunks of the current job until none is left. A worker helps only with a job that was
+    /// offered: one meant for this thread alone stays there.
+    /// </summary>
+    internal void Help(bool worker)
     {
         while (true)
         {
             var seen = Volatile.Read(ref claim);
             var next = (int)(seen & 0xFFFFFFFF);
+            var seenJob = (int)(seen >> 32);
             var jobWork = work;
-            if (jobWork == null || next >= chunkCount || (int)(seen >> 32) != job)
+            if (jobWork == null || next >= chunkCount || seenJob != job || (worker && seenJob != Volatile.Read(ref offered)))
             {
                 return;
             }
@@ -93,32 +114,45 @@ internal sealed class ChunkRunner
             {
                 continue;
             }
-            jobWork.RunChunk(next);
+            RunChunk(jobWork, next);
             Interlocked.Increment(ref done);
         }
     }
 
-    private sealed class Helper(ChunkRunner runner) : IThreadPoolWorkItem
+    private void Begin(IChunkWork jobWork, int chunks)
     {
-        private int queued;
+        work = jobWork;
+        chunkCount = chunks;
+        failedChunk = int.MaxValue;
+        failure = null;
+        Volatile.Write(ref done, 0);
+        job++;
+        // The full fence publishes the job's fields to every thread that reads the claim.
+        Interlocked.Exchange(ref claim, (long)job << 32);
+    }
 
-        /// <summary>
-        /// Queues the helper unless it still waits in the pool's queue from an earlier job (it helps with this one
-        /// when it runs): on a busy machine the queue would otherwise fill with helpers that come too late, and
-        /// grow, which allocates.
-        /// </summary>
-        public void Queue()
+    private void RunChunk(IChunkWork jobWork, int chunk)
+    {
+        try
         {
-            if (Interlocked.Exchange(ref queued, 1) == 0)
-            {
-                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-            }
+            jobWork.RunChunk(chunk);
         }
-
-        public void Execute()
+        catch (Exception error)
         {
-            Volatile.Write(ref queued, 0);
-            runner.Help();
+            Fail(chunk, error);
+        }
+    }
+
+    /// <summary>Keeps the exception of the lowest chunk that threw, so that which one is reported never depends on the threads.</summary>
+    private void Fail(int chunk, Exception error)
+    {
+        lock (failureLock)
+        {
+            if (chunk < failedChunk)
+            {
+                failedChunk = chunk;
+                failure = ExceptionDispatchInfo.Capture(error);
+            }
         }
     }
 }
