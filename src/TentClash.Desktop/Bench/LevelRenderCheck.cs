@@ -36,7 +36,7 @@ internal static class LevelRenderCheck
     private static string PlayLevel(DesktopWindow window, GameData data, int level, LevelCheckOptions options)
     {
         var (seed, parts, stopAt, shots) = (options.Seed, options.Parts, options.StopAt, options.Shots);
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Headless = false });
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), Headless = false, HoldCollector = true });
         runtime.Display.Width = FrameRenderer.CanvasWidth;
         runtime.Display.Height = FrameRenderer.CanvasHeight;
         using var renderer = new FrameRenderer(window);

@@ -66,6 +66,8 @@ internal sealed partial class GameHost : IDisposable
             Seed = seed,
             Log = log,
             Headless = settings.Headless,
+            // One game a process: its levels may hold the collector off.
+            HoldCollector = true,
         });
         runtime.Pause.Keys = PauseKeys;
         KeepSettings(runtime, log);

@@ -31,12 +31,12 @@ internal sealed class ComponentRoster<T> where T : Component, IRosterMember
         count++;
     }
 
-    /// <summary>Room for <paramref name="total"/> members without growing.</summary>
+    /// <summary>Room for <paramref name="total"/> members without growing (by doubling: pools fill a few trees at a time).</summary>
     public void Reserve(int total)
     {
         if (total > items.Length)
         {
-            Array.Resize(ref items, total);
+            Array.Resize(ref items, Math.Max(total, items.Length * 2));
         }
     }
 

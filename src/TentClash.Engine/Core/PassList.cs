@@ -48,7 +48,8 @@ internal sealed class PassList
         needed += needed / 8;
         if (needed > entries.Length)
         {
-            Array.Resize(ref entries, needed);
+            // By doubling: pools fill a few trees at a time, each asking for a little more room.
+            Array.Resize(ref entries, Math.Max(needed, entries.Length * 2));
         }
     }
 

@@ -31,6 +31,7 @@ public sealed partial class Runtime
         motionSystems.Add(Navigation);
         motionSystems.Add(Particles);
         ActiveScene = new Scene("(none)", -1);
+        CollectorHold = new CollectorHold(Options.HoldCollector);
     }
 
     public RuntimeOptions Options { get; }
@@ -39,6 +40,8 @@ public sealed partial class Runtime
     public int GcCollections => GC.CollectionCount(0) - gcCollectionsAtStart;
 
     private readonly int gcCollectionsAtStart = GC.CollectionCount(0);
+
+    public CollectorHold CollectorHold { get; }
 
     public Clock Clock { get; } = new();
 
@@ -138,6 +141,7 @@ public sealed partial class Runtime
         QuitRequested = true;
         ForEachLiveComponent(static c => c.OnQuit());
         FlushStore();
+        CollectorHold.End();
     }
 
     /// <summary>Logs an exception thrown by game code with the object it came from (or rethrows it in tests).</summary>

@@ -19,4 +19,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Pooled templates use their pools (off: every instantiation builds anew, to compare the two).</summary>
     public bool Pooling { get; init; } = true;
+
+    /// <summary>The game may hold the garbage collector off over stretches that must not stall (see <see cref="CollectorHold"/>).</summary>
+    public bool HoldCollector { get; init; }
 }

@@ -10,6 +10,7 @@ public sealed partial class Runtime
     private int pooledLateUpdating;
     private int pooledUpdatingApart;
     private int pooledParticleSystems;
+    private int particleSystemsReserved;
 
     private void CountPooled(PooledTree tree)
     {
@@ -46,7 +47,12 @@ public sealed partial class Runtime
         updateList.EnsureRoom(pooledUpdating + waitingUpdating);
         lateUpdateList.EnsureRoom(pooledLateUpdating + waitingLateUpdating);
         apartPass.EnsureRoom(pooledUpdatingApart + waitingApart);
-        Particles.Reserve(pooledParticleSystems);
+        // By doubling: pools fill a few trees at a time, and the simulation sizes its arrays to what it is asked.
+        if (pooledParticleSystems > particleSystemsReserved)
+        {
+            particleSystemsReserved = Math.Max(pooledParticleSystems, 2 * particleSystemsReserved);
+            Particles.Reserve(particleSystemsReserved);
+        }
         var roots = ActiveScene.RootList;
         roots.EnsureCapacity(roots.Count + pooledTrees);
         delayedDestroy.EnsureCapacity(delayedDestroy.Count + pooledObjects);

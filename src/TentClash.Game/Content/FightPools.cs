@@ -4,10 +4,10 @@ using TentClash.Engine;
 namespace Content;
 
 /// <summary>
-/// Fills the pools of what a fight makes (flashes, deaths, fire, projectiles and their bursts, the defenders'
-/// line markers) before it begins, so that the fight itself allocates nothing for them. How many of each a
-/// fight has out at once grows with the crowd more slowly than the crowd (only the front fights): a base and
-/// a share of the soldiers, from the peaks of test battles of 250 to 4,000 a side with some room to spare.
+/// What a fight makes (flashes, deaths, fire, projectiles and their bursts, the defenders' line markers), to be
+/// pooled before it begins so that the fight itself allocates nothing for them. How many of each a fight has out
+/// at once grows with the crowd more slowly than the crowd (only the front fights): a base and a share of the
+/// soldiers, from the peaks of test battles of 250 to 4,000 a side with some room to spare.
 /// </summary>
 public static class FightPools
 {
@@ -31,19 +31,44 @@ public static class FightPools
         (ProjectileTemplates.FireballMuzzle, 110, 0.03f, false),
     ];
 
-    /// <summary>Readies the pools for a fight of this many soldiers, <paramref name="defenders"/> of them the player's.</summary>
+    /// <summary>Fills the pools and readies the room for a fight of this many soldiers, <paramref name="defenders"/> of them the player's.</summary>
     public static void Prewarm(Runtime runtime, int defenders, int enemies)
     {
-        var soldiers = Math.Max(0, defenders) + Math.Max(0, enemies);
-        var stepping = 0;
-        foreach (var (name, baseCount, perSoldier, steps) in Shares)
+        var needs = new Dictionary<Template, int>();
+        AddNeeds(runtime, defenders, enemies, needs);
+        foreach (var (template, count) in needs)
         {
-            var count = baseCount + (int)MathF.Ceiling(perSoldier * soldiers);
-            stepping += steps ? count : 0;
+            runtime.Prewarm(template, count);
+        }
+        Reserve(runtime, defenders, enemies);
+    }
+
+    /// <summary>Adds to <paramref name="needs"/> how many of each pooled template such a fight has out at once.</summary>
+    public static void AddNeeds(Runtime runtime, int defenders, int enemies, Dictionary<Template, int> needs)
+    {
+        var soldiers = Soldiers(defenders, enemies);
+        foreach (var (name, baseCount, perSoldier, _) in Shares)
+        {
             if (runtime.Resources.Load(name) is { } template)
             {
-                runtime.Prewarm(template, count);
+                needs[template] = needs.GetValueOrDefault(template) + Count(baseCount, perSoldier, soldiers);
             }
+        }
+        // Every defender may fall back to its line.
+        if (runtime.Resources.Load(TemplateNames.LineMarker) is { } marker)
+        {
+            needs[marker] = needs.GetValueOrDefault(marker) + Math.Max(0, defenders);
+        }
+    }
+
+    /// <summary>Makes room ahead in the routines, the armies' lists, the crowd's buffers and the sounds.</summary>
+    public static void Reserve(Runtime runtime, int defenders, int enemies)
+    {
+        var soldiers = Soldiers(defenders, enemies);
+        var stepping = 0;
+        foreach (var (_, baseCount, perSoldier, steps) in Shares)
+        {
+            stepping += steps ? Count(baseCount, perSoldier, soldiers) : 0;
         }
         runtime.Routines.Reserve(stepping);
         // The armies join a few a frame: their lists, the nearest-foe grids and the crowd's buffers are sized now.
@@ -51,10 +76,9 @@ public static class FightPools
         ClashManager.Instance(runtime)?.Reserve(room, Math.Max(0, enemies) + Reinforcements);
         runtime.Navigation.Reserve(runtime.Navigation.AgentCount + soldiers + (2 * Reinforcements));
         runtime.Audio.Prepare();
-        // Every defender may fall back to its line.
-        if (runtime.Resources.Load(TemplateNames.LineMarker) is { } marker)
-        {
-            runtime.Prewarm(marker, Math.Max(0, defenders));
-        }
     }
+
+    private static int Soldiers(int defenders, int enemies) => Math.Max(0, defenders) + Math.Max(0, enemies);
+
+    private static int Count(int baseCount, float perSoldier, int soldiers) => baseCount + (int)MathF.Ceiling(perSoldier * soldiers);
 }

@@ -43,6 +43,7 @@ public sealed class GameManager : Singleton<GameManager>
         Runtime.Settings.VSyncCount = 0;
         gameStatus = GameStatus.MENU;
         LoadLevel();
+        StartRoutine(PoolFilling.Run(Runtime));
     }
 
     private void LoadLevel()
@@ -64,16 +65,15 @@ public sealed class GameManager : Singleton<GameManager>
         publisher.LevelStarted(currentLevelIndex + 1);
     }
 
-    /// <summary>The play press: the fight begins two seconds later.</summary>
+    /// <summary>The play press: the fight begins two seconds later; the pools go on filling until then (<see cref="PoolFilling"/>).</summary>
     public void StartGame()
     {
         Publisher.Of(Runtime).GameplayStarted();
         var clash = ClashManager.Instance(Runtime);
         if (clash != null)
         {
-            FightPools.Prewarm(Runtime, clash.GetCharacterCount(isDefend: true), clash.GetCharacterCount(isDefend: false));
+            FightPools.Reserve(Runtime, clash.GetCharacterCount(isDefend: true), clash.GetCharacterCount(isDefend: false));
         }
-        StartRoutine(BodyPools.Fill(Runtime, BodyPools.Needs(Runtime)));
         SwitchOn(animationPanel);
         onGamePlayButton.Raise();
         WaitAndRun(FightDelay, () =>

@@ -17,6 +17,9 @@ public sealed class MergeTable : Singleton<MergeTable>
     /// turn into a barricade tent.
     /// </summary>
     public int barricadeFromTier = int.MaxValue;
+
+    /// <summary>The most soldiers one tent of the ladder releases.</summary>
+    public int mostSpawnCount;
     public List<Grid> grids = [];
     public List<TentManager> tents = [];
     public GameObject? fx;

@@ -20,7 +20,7 @@ public static class LevelAllocationRun
     /// <summary>Plays the 0-based <paramref name="level"/> with every cell at <paramref name="tier"/> (null: the top fighting tier).</summary>
     public static LevelAllocationResult Play(GameData data, int level, int? tier, int seed)
     {
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog() });
+        var runtime = new Runtime(new RuntimeOptions { Seed = seed, Log = new GameLog(), HoldCollector = true });
         var setup = new FullBoardSetup(data, level, tier);
         setup.Configure(runtime, new LaunchSettings { Headless = true, Seed = seed });
         var result = new LevelAllocationResult(level, setup.Tier);
@@ -37,11 +37,15 @@ public static class LevelAllocationRun
             watch.Restart();
             runtime.Step(Dt);
             var ms = watch.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+            if (Environment.GetEnvironmentVariable("TRACE_FRAMES") != null && runtime.Clock.FrameCount < 400)
+            {
+                Console.Error.WriteLine($"f{runtime.Clock.FrameCount} {(setup.Playing ? "P" : "M")} {game?.gameStatus} ms={ms:0.0} kb={bytes / 1024} g0={GC.CollectionCount(0)} g1={GC.CollectionCount(1)} g2={GC.CollectionCount(2)} heapMB={GC.GetTotalMemory(false) >> 20} objs={runtime.CreatedObjectCount} hold={TentClash.Engine.CollectorHold.Holding}");
+            }
             if (!setup.Playing)
             {
                 continue;
             }
-            var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
             var armyAfter = clash == null ? 0 : clash.defendCharacters.Count + clash.enemyCharacters.Count;
             var still = pressedBefore && army == armyAfter && created == runtime.CreatedObjectCount;
             var status = game?.gameStatus ?? GameStatus.MENU;

@@ -57,6 +57,7 @@ public static partial class MainScene
         for (var tier = 0; tier < data.Tents.playerTents.Count; tier++)
         {
             board.tiersObj.Add(rt.Resources.Load(TentTemplates.PlayerName(tier))!);
+            board.mostSpawnCount = Math.Max(board.mostSpawnCount, data.Tents.playerTents[tier].spawnCount);
             if (data.Tents.playerTents[tier].unit.defendLineType == DefendLineType.BARRICADE)
             {
                 board.barricadeFromTier = Math.Min(board.barricadeFromTier, tier);

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Combat;
+using Flow;
+using Merge;
+using TentClash.Engine;
+
+namespace Content;
+
+/// <summary>
+/// Fills the pools of what the coming fight takes — its effects and shots (<see cref="FightPools"/>), the soldiers
+/// the board's and the enemy's tents will release and their casters' shots (<see cref="BodyPools"/>) — a little in
+/// every frame from the level's menu to the release, so that neither the play press nor the fight builds them and
+/// no frame hitches. The needs follow the board as the player buys and merges; what is still missing at the release
+/// is built as it is taken.
+/// </summary>
+public static class PoolFilling
+{
+    // Building time per frame: a quarter of a 60 Hz frame, so menu and banner frames stay smooth.
+    private static readonly long FrameBudget = Stopwatch.Frequency * 4 / 1000;
+
+    // Trees built between looks at the clock.
+    private const int Batch = 8;
+
+    // The level's allocations with the collector held (see LevelBytes): a full board of the top wizards against
+    // the last level's army allocated about 36 KB per soldier from the menu to the battle's end, with its shots.
+    private const long BytesPerSoldier = 48 * 1024;
+    private const long BaseBytes = 64L * 1024 * 1024;
+
+    /// <summary>The level's filling, from its menu to the release; holds the collector off for the level where the runtime allows it.</summary>
+    public static IEnumerator<Wait> Run(Runtime runtime)
+    {
+        var held = false;
+        var seen = (-1, -1, -1, -1);
+        var needs = new Dictionary<Template, int>();
+        while (GameManager.Instance(runtime) is { gameStatus: GameStatus.MENU })
+        {
+            if (MergeTable.Instance(runtime) is { } board && ClashManager.Instance(runtime) is { } clash)
+            {
+                var enemies = clash.GetCharacterCount(isDefend: false);
+                if (!held)
+                {
+                    held = true;
+                    runtime.CollectorHold.Begin(LevelBytes(board, enemies));
+                }
+                var armies = (clash.GetCharacterCount(isDefend: true), enemies, board.tents.Count, board.merges);
+                if (armies != seen)
+                {
+                    // A frame of its own: the first time costs several milliseconds; the press then finds it done.
+                    var first = seen.Item1 < 0;
+                    seen = armies;
+                    needs = Needs(runtime, armies.Item1, enemies);
+                    FightPools.Reserve(runtime, armies.Item1, enemies);
+                    if (first)
+                    {
+                        // The very first tree compiles the pools' building code (tens of milliseconds): in the level's first frame.
+                        FillSome(runtime, needs, until: 0);
+                    }
+                }
+                else
+                {
+                    FillSome(runtime, needs, Stopwatch.GetTimestamp() + FrameBudget);
+                }
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>What the pools should hold for a fight of the board's and the enemy's tents.</summary>
+    public static Dictionary<Template, int> Needs(Runtime runtime, int defenders, int enemies)
+    {
+        var needs = new Dictionary<Template, int>();
+        FightPools.AddNeeds(runtime, defenders, enemies, needs);
+        BodyPools.AddNeeds(runtime, needs);
+        return needs;
+    }
+
+    /// <summary>Builds towards <paramref name="needs"/>, a few trees at least, until the clock passes <paramref name="until"/>.</summary>
+    private static void FillSome(Runtime runtime, Dictionary<Template, int> needs, long until)
+    {
+        foreach (var (template, count) in needs)
+        {
+            while (runtime.PooledCount(template) < count)
+            {
+                // A template's first tree compiles its building code: alone, so that the clock is read right after it.
+                var pooled = runtime.PooledCount(template);
+                runtime.Prewarm(template, Math.Min(count, pooled + (pooled == 0 ? 1 : Batch)));
+                if (Stopwatch.GetTimestamp() > until)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    // The most a level can allocate: every cell holding a tent of the tier that releases the most, against its enemy.
+    private static long LevelBytes(MergeTable board, int enemies)
+    {
+        var soldiers = ((long)board.grids.Count * board.mostSpawnCount) + enemies + (2 * FightPools.Reinforcements);
+        return BaseBytes + (soldiers * BytesPerSoldier);
+    }
+}
