@@ -21,6 +21,9 @@ public static class PoolFilling
     // Trees built between looks at the clock.
     private const int Batch = 8;
 
+    // Seconds before the release by which the banner's share has pooled everything.
+    private const double ShareMargin = 0.5;
+
     // The level's allocations with the collector held (see LevelBytes): a full board of the top wizards against
     // the last level's army allocated about 36 KB per soldier from the menu to the battle's end, with its shots.
     private const long BytesPerSoldier = 48 * 1024;
@@ -53,12 +56,13 @@ public static class PoolFilling
                     if (first)
                     {
                         // The very first tree compiles the pools' building code (tens of milliseconds): in the level's first frame.
-                        FillSome(runtime, needs, until: 0);
+                        FillSome(runtime, needs, until: 0, least: 1);
                     }
                 }
-                else
+                else if (GameManager.Instance(runtime)?.pressedAt != runtime.Clock.Time)
                 {
-                    FillSome(runtime, needs, Stopwatch.GetTimestamp() + FrameBudget);
+                    // Not in the press frame, busy enough with what the press starts.
+                    FillSome(runtime, needs, Stopwatch.GetTimestamp() + FrameBudget, Share(runtime, needs));
                 }
             }
             yield return Wait.NextFrame;
@@ -74,22 +78,46 @@ public static class PoolFilling
         return needs;
     }
 
-    /// <summary>Builds towards <paramref name="needs"/>, a few trees at least, until the clock passes <paramref name="until"/>.</summary>
-    private static void FillSome(Runtime runtime, Dictionary<Template, int> needs, long until)
+    /// <summary>Builds towards <paramref name="needs"/> until the clock passes <paramref name="until"/>, and <paramref name="least"/> trees at least.</summary>
+    private static void FillSome(Runtime runtime, Dictionary<Template, int> needs, long until, int least)
     {
+        var built = 0;
         foreach (var (template, count) in needs)
         {
             while (runtime.PooledCount(template) < count)
             {
-                // A template's first tree compiles its building code: alone, so that the clock is read right after it.
+                // A template's first tree compiles its building code: it starts a frame, alone, and the clock is read right after it.
                 var pooled = runtime.PooledCount(template);
+                if (pooled == 0 && built > 0 && built >= least)
+                {
+                    return;
+                }
                 runtime.Prewarm(template, Math.Min(count, pooled + (pooled == 0 ? 1 : Batch)));
-                if (Stopwatch.GetTimestamp() > until)
+                built += runtime.PooledCount(template) - pooled;
+                if (built >= least && Stopwatch.GetTimestamp() > until)
                 {
                     return;
                 }
             }
         }
+    }
+
+    // Once play is pressed, the trees still missing are shared out over the banner's frames so that all are
+    // pooled a little before the release, however slow the machine: the clock's budget alone may not get there.
+    private static int Share(Runtime runtime, Dictionary<Template, int> needs)
+    {
+        var game = GameManager.Instance(runtime);
+        if (game == null || double.IsNaN(game.pressedAt))
+        {
+            return Batch;
+        }
+        var missing = 0;
+        foreach (var (template, count) in needs)
+        {
+            missing += Math.Max(0, count - runtime.PooledCount(template));
+        }
+        var frames = (game.pressedAt + GameManager.FightDelay - runtime.Clock.Time - ShareMargin) / Math.Max(runtime.Clock.DeltaTime, 1f / 240f);
+        return frames < 1 ? missing : (int)Math.Ceiling(missing / frames);
     }
 
     // The most a level can allocate: every cell holding a tent of the tier that releases the most, against its enemy.

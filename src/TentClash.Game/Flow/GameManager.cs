@@ -12,10 +12,13 @@ namespace Flow;
 public sealed class GameManager : Singleton<GameManager>
 {
     public const string MainSceneName = "01-MergeUnitMain";
-    private const float FightDelay = 2.0f;
+    public const float FightDelay = 2.0f;
     private const float RecapDelay = 3.0f;
 
     public GameStatus gameStatus;
+
+    /// <summary>When play was pressed, in game time; the fight begins <see cref="FightDelay"/> later.</summary>
+    public double pressedAt = double.NaN;
     public int currentLevelIndex;
     public int levelIndex;
     public readonly GameEvent OnGameStart = new();
@@ -69,6 +72,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void StartGame()
     {
         Publisher.Of(Runtime).GameplayStarted();
+        pressedAt = Runtime.Clock.Time;
         var clash = ClashManager.Instance(Runtime);
         if (clash != null)
         {

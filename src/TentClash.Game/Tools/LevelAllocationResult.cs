@@ -29,7 +29,12 @@ public sealed class LevelAllocationResult(int level, int tier)
 
     public long StillBytes { get; private set; }
 
-    /// <summary>The press frame's time (the fight's pools are filled in it).</summary>
+    /// <summary>The level's first frame (its scene's first updates, where the collector's hold begins), and the slowest menu frame after it, before the press.</summary>
+    public double LoadMs { get; private set; }
+
+    public double MenuMaxMs { get; private set; }
+
+    /// <summary>The press frame's time.</summary>
     public double PressMs { get; private set; }
 
     public long PressBytes { get; private set; }
@@ -41,8 +46,21 @@ public sealed class LevelAllocationResult(int level, int tier)
 
     public double FightMaxMs { get; private set; }
 
-    /// <summary>Collections from the release on (the rest fell in the press frame or the wait that fills the pools).</summary>
+    /// <summary>Collections from the release on (the rest fell in the press frame or the wait before the release).</summary>
     public int FightCollections { get; private set; }
+
+    /// <summary>Notes one frame before the press.</summary>
+    public void AddMenu(double ms, bool loading)
+    {
+        if (loading)
+        {
+            LoadMs = ms;
+        }
+        else
+        {
+            MenuMaxMs = Math.Max(MenuMaxMs, ms);
+        }
+    }
 
     /// <summary>Notes one frame from the press on: its time, the bytes all threads allocated, the collections in it.</summary>
     public void Add(double ms, long bytes, int collections, bool still, bool pressed, bool fighting, bool ended)
@@ -75,5 +93,5 @@ public sealed class LevelAllocationResult(int level, int tier)
     }
 
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level\":{Level},\"tier\":{Tier},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"gcCollections\":{Collections},\"bytesPerFrame\":{Bytes / (double)Math.Max(1, Frames):0.0},\"allocatingStillFrames\":{AllocatingStillFrames},\"stillBytes\":{StillBytes},\"pressBytes\":{PressBytes},\"fightBytes\":{FightBytes},\"fightCollections\":{FightCollections},\"pressMs\":{PressMs:0.0},\"waitMaxMs\":{WaitMaxMs:0.0},\"fightMaxMs\":{FightMaxMs:0.0}}}");
+        $"{{\"level\":{Level},\"tier\":{Tier},\"outcome\":\"{Outcome}\",\"frames\":{Frames},\"gcCollections\":{Collections},\"bytesPerFrame\":{Bytes / (double)Math.Max(1, Frames):0.0},\"allocatingStillFrames\":{AllocatingStillFrames},\"stillBytes\":{StillBytes},\"pressBytes\":{PressBytes},\"fightBytes\":{FightBytes},\"fightCollections\":{FightCollections},\"pressMs\":{PressMs:0.0},\"waitMaxMs\":{WaitMaxMs:0.0},\"fightMaxMs\":{FightMaxMs:0.0},\"loadMs\":{LoadMs:0.0},\"menuMaxMs\":{MenuMaxMs:0.0}}}");
 }

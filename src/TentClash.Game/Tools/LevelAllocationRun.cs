@@ -37,15 +37,12 @@ public static class LevelAllocationRun
             watch.Restart();
             runtime.Step(Dt);
             var ms = watch.Elapsed.TotalMilliseconds;
-            var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
-            if (Environment.GetEnvironmentVariable("TRACE_FRAMES") != null && runtime.Clock.FrameCount < 400)
-            {
-                Console.Error.WriteLine($"f{runtime.Clock.FrameCount} {(setup.Playing ? "P" : "M")} {game?.gameStatus} ms={ms:0.0} kb={bytes / 1024} g0={GC.CollectionCount(0)} g1={GC.CollectionCount(1)} g2={GC.CollectionCount(2)} heapMB={GC.GetTotalMemory(false) >> 20} objs={runtime.CreatedObjectCount} hold={TentClash.Engine.CollectorHold.Holding}");
-            }
             if (!setup.Playing)
             {
+                result.AddMenu(ms, loading: runtime.Clock.FrameCount == 1);
                 continue;
             }
+            var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
             var armyAfter = clash == null ? 0 : clash.defendCharacters.Count + clash.enemyCharacters.Count;
             var still = pressedBefore && army == armyAfter && created == runtime.CreatedObjectCount;
             var status = game?.gameStatus ?? GameStatus.MENU;
