@@ -25,7 +25,7 @@ public static class PoolFilling
     private const double ShareMargin = 0.5;
 
     // The level's allocations with the collector held (see LevelBytes): a full board of the top wizards against
-    // the last level's army allocated about 36 KB per soldier from the menu to the battle's end, with its shots.
+    // the last level's army allocated about 32 KB per soldier from the menu to the battle's end, with its shots.
     private const long BytesPerSoldier = 48 * 1024;
     private const long BaseBytes = 64L * 1024 * 1024;
 
@@ -35,6 +35,8 @@ public static class PoolFilling
         var held = false;
         var seen = (-1, -1, -1, -1);
         var needs = new Dictionary<Template, int>();
+        // From the level's first frame on, when its objects have started: the board and the enemy stand.
+        yield return Wait.NextFrame;
         while (GameManager.Instance(runtime) is { gameStatus: GameStatus.MENU })
         {
             if (MergeTable.Instance(runtime) is { } board && ClashManager.Instance(runtime) is { } clash)
@@ -93,6 +95,11 @@ public static class PoolFilling
                     return;
                 }
                 runtime.Prewarm(template, Math.Min(count, pooled + (pooled == 0 ? 1 : Batch)));
+                if (runtime.PooledCount(template) == pooled)
+                {
+                    // Not pooled (or pooling is off): nothing to build ahead.
+                    break;
+                }
                 built += runtime.PooledCount(template) - pooled;
                 if (built >= least && Stopwatch.GetTimestamp() > until)
                 {

@@ -18,19 +18,25 @@ public sealed class PoolFillingTests
 
     private static bool Met(Runtime runtime, Dictionary<Template, int> needs) => needs.All(n => runtime.PooledCount(n.Key) >= n.Value);
 
+    /// <summary>Steps the menu until the pools hold what the board and the enemy standing then need; returns those needs.</summary>
+    private static Dictionary<Template, int> Filled(Runtime runtime)
+    {
+        SceneBoot.Until(runtime, () => Met(runtime, NeedsNow(runtime)), maxSeconds: 30);
+        return NeedsNow(runtime);
+    }
+
     [Fact]
     public void TheMenuFillsThePoolsForTheBoardAndTheEnemyAndFollowsTheBoardAsItGrows()
     {
         var runtime = SceneBoot.Level(Data.Value, levelIndex: 12);
         var board = MergeTable.Instance(runtime)!;
-        var first = NeedsNow(runtime);
+        runtime.Step(1f / 60f);
+        var first = Filled(runtime);
 
-        SceneBoot.Until(runtime, () => Met(runtime, first), maxSeconds: 30);
         while (board.AddTurrent(2, null) != null)
         {
         }
-        var full = NeedsNow(runtime);
-        SceneBoot.Until(runtime, () => Met(runtime, full), maxSeconds: 30);
+        var full = Filled(runtime);
 
         // The board's tier-2 bodies are new needs, and the fight's shares grow with the crowd.
         Assert.Contains(full, n => n.Value > first.GetValueOrDefault(n.Key));
@@ -47,8 +53,8 @@ public sealed class PoolFillingTests
         while (board.AddTurrent(1, null) != null)
         {
         }
-        var needs = NeedsNow(runtime);
-        SceneBoot.Until(runtime, () => Met(runtime, needs), maxSeconds: 30);
+        runtime.Step(1f / 60f);
+        var needs = Filled(runtime);
         var created = runtime.CreatedObjectCount;
 
         UIManager.Instance(runtime)!.StartGameButton();
