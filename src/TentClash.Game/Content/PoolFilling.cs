@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Battlefield;
 using Combat;
 using Flow;
 using Merge;
@@ -30,42 +31,43 @@ public static class PoolFilling
     private const long BaseBytes = 64L * 1024 * 1024;
 
     /// <summary>The level's filling, from its menu to the release; holds the collector off for the level where the runtime allows it.</summary>
-    public static IEnumerator<Wait> Run(Runtime runtime)
+    public static IEnumerator<Wait> Run(GameManager game)
     {
-        var held = false;
-        var seen = (-1, -1, -1, -1);
-        var needs = new Dictionary<Template, int>();
+        var runtime = game.Runtime;
         // From the level's first frame on, when its objects have started: the board and the enemy stand.
         yield return Wait.NextFrame;
-        while (GameManager.Instance(runtime) is { gameStatus: GameStatus.MENU })
+        // Only in a whole level: its parts are looked up, never made on first access.
+        var board = runtime.FindFirst<MergeTable>();
+        var clash = runtime.FindFirst<ClashManager>();
+        if (board == null || clash == null || runtime.FindFirst<EnemyTable>() == null || runtime.FindFirst<UnitUpgradeManager>() == null)
         {
-            if (MergeTable.Instance(runtime) is { } board && ClashManager.Instance(runtime) is { } clash)
+            yield break;
+        }
+        var enemies = clash.GetCharacterCount(isDefend: false);
+        runtime.CollectorHold.Begin(LevelBytes(board, enemies));
+        var seen = (-1, -1, -1, -1);
+        var needs = new Dictionary<Template, int>();
+        while (game.IsLive && game.gameStatus == GameStatus.MENU && board.IsLive && clash.IsLive)
+        {
+            enemies = clash.GetCharacterCount(isDefend: false);
+            var armies = (clash.GetCharacterCount(isDefend: true), enemies, board.tents.Count, board.merges);
+            if (armies != seen)
             {
-                var enemies = clash.GetCharacterCount(isDefend: false);
-                if (!held)
+                // A frame of its own: the first time costs several milliseconds; the press then finds it done.
+                var first = seen.Item1 < 0;
+                seen = armies;
+                needs = Needs(runtime, armies.Item1, enemies);
+                FightPools.Reserve(runtime, armies.Item1, enemies);
+                if (first)
                 {
-                    held = true;
-                    runtime.CollectorHold.Begin(LevelBytes(board, enemies));
+                    // The very first tree compiles the pools' building code (tens of milliseconds): in the level's first frame.
+                    FillSome(runtime, needs, until: 0, least: 1);
                 }
-                var armies = (clash.GetCharacterCount(isDefend: true), enemies, board.tents.Count, board.merges);
-                if (armies != seen)
-                {
-                    // A frame of its own: the first time costs several milliseconds; the press then finds it done.
-                    var first = seen.Item1 < 0;
-                    seen = armies;
-                    needs = Needs(runtime, armies.Item1, enemies);
-                    FightPools.Reserve(runtime, armies.Item1, enemies);
-                    if (first)
-                    {
-                        // The very first tree compiles the pools' building code (tens of milliseconds): in the level's first frame.
-                        FillSome(runtime, needs, until: 0, least: 1);
-                    }
-                }
-                else if (GameManager.Instance(runtime)?.pressedAt != runtime.Clock.Time)
-                {
-                    // Not in the press frame, busy enough with what the press starts.
-                    FillSome(runtime, needs, Stopwatch.GetTimestamp() + FrameBudget, Share(runtime, needs));
-                }
+            }
+            else if (game.pressedAt != runtime.Clock.Time)
+            {
+                // Not in the press frame, busy enough with what the press starts.
+                FillSome(runtime, needs, Stopwatch.GetTimestamp() + FrameBudget, Share(runtime, game, needs));
             }
             yield return Wait.NextFrame;
         }
@@ -111,10 +113,9 @@ public static class PoolFilling
 
     // Once play is pressed, the trees still missing are shared out over the banner's frames so that all are
     // pooled a little before the release, however slow the machine: the clock's budget alone may not get there.
-    private static int Share(Runtime runtime, Dictionary<Template, int> needs)
+    private static int Share(Runtime runtime, GameManager game, Dictionary<Template, int> needs)
     {
-        var game = GameManager.Instance(runtime);
-        if (game == null || double.IsNaN(game.pressedAt))
+        if (double.IsNaN(game.pressedAt))
         {
             return Batch;
         }

@@ -46,7 +46,7 @@ public sealed class GameManager : Singleton<GameManager>
         Runtime.Settings.VSyncCount = 0;
         gameStatus = GameStatus.MENU;
         LoadLevel();
-        StartRoutine(PoolFilling.Run(Runtime));
+        StartRoutine(PoolFilling.Run(this));
     }
 
     private void LoadLevel()
