@@ -39,6 +39,23 @@ public sealed class ChunkRunnerTests
     }
 
     [Theory]
+    [InlineData(32, 128)]
+    [InlineData(128, 32)]
+    [InlineData(2, 200)]
+    public void JobsOfDifferentSizesInTurnEachRunTheirOwnChunksOnce(int first, int second)
+    {
+        var runner = new ChunkRunner(ChunkRunner.HelpersForThisMachine);
+        var tallies = new[] { new ChunkTally(first), new ChunkTally(second) };
+        for (var job = 0; job < 2000; job++)
+        {
+            var tally = tallies[job % 2];
+            runner.Run(tally, tally.Chunks);
+
+            Assert.Equal("", tally.Misses());
+        }
+    }
+
+    [Theory]
     [InlineData(new[] { 0 }, 0)]
     [InlineData(new[] { 31 }, 31)]
     [InlineData(new[] { 20, 7, 29 }, 7)]
