@@ -87,7 +87,6 @@ public sealed partial class Animator : Component, IRosterMember
     internal bool Move(float dt)
     {
         var playing = plan;
-        pendingPlan = null;
         if (playing == null)
         {
             return false;
@@ -99,14 +98,16 @@ public sealed partial class Animator : Component, IRosterMember
         currentTime += dt * Rate(state, blend);
         if (previous >= 0)
         {
-            previousTime += dt * Rate(playing.States[previous], BlendOf(playing.States[previous]));
+            var left = playing.States[previous];
+            previousTime += dt * Rate(left, BlendOf(left));
             fadeElapsed += dt;
             if (fadeElapsed >= fadeDuration)
             {
                 previous = -1;
             }
         }
-        if (currentTime <= from || !state.HasCues)
+        // Most frames of a swing pass no cue: only those that do wait for the frame's thread.
+        if (!state.HasCues || !WalkCues(playing, state, from, currentTime, blend, fire: false))
         {
             return false;
         }
@@ -131,7 +132,7 @@ public sealed partial class Animator : Component, IRosterMember
         {
             BindCues();
         }
-        FireCues(playing, pendingState!, pendingFrom, pendingTo, pendingBlend);
+        WalkCues(playing, pendingState!, pendingFrom, pendingTo, pendingBlend, fire: true);
     }
 
     protected internal override void OnStart()
@@ -145,23 +146,23 @@ public sealed partial class Animator : Component, IRosterMember
     private StatePlayback Playback(PlannedState state, double time)
     {
         var blend = BlendOf(state);
-        var phase = state.State.Looping ? time - Math.Floor(time) : Math.Min(time, 1.0);
+        var phase = state.Looping ? time - Math.Floor(time) : Math.Min(time, 1.0);
         return new StatePlayback(state.State, (float)time, (float)phase, (float)phase * state.State.LengthAt(blend), blend);
     }
 
     private float BlendOf(PlannedState state) =>
-        state.BlendParameter < 0 ? 0f : state.State.ClampBlend(values[state.BlendParameter]);
+        state.BlendParameter < 0 ? 0f : state.Blended ? state.State.ClampBlend(values[state.BlendParameter]) : state.FixedBlend;
 
     /// <summary>Loops of the clip per second.</summary>
     private double Rate(PlannedState state, float blend)
     {
-        var speed = state.State.Speed * (state.SpeedParameter < 0 ? 1f : values[state.SpeedParameter]);
-        return speed > 0f ? speed / state.State.LengthAt(blend) : 0.0;
+        var speed = state.Speed * (state.SpeedParameter < 0 ? 1f : values[state.SpeedParameter]);
+        return speed > 0f ? speed / state.LengthAt(blend) : 0.0;
     }
 
     private void TryTransition(ControllerPlan playing)
     {
-        if (playing.States[current].State.IsFinal)
+        if (playing.States[current].IsFinal)
         {
             return;
         }

@@ -40,39 +40,48 @@ public sealed partial class Animator
         cueTargets = targets;
     }
 
-    /// <summary>Fires every cue whose time lies in [from, to) of the state's playback, loop by loop.</summary>
-    private void FireCues(ControllerPlan playing, PlannedState state, double from, double to, float blend)
+    /// <summary>
+    /// Walks the cues whose time lies in [from, to) of the state's playback, loop by loop, firing each; without
+    /// <paramref name="fire"/> only tells whether there is one, touching nothing (any thread may ask).
+    /// </summary>
+    private bool WalkCues(ControllerPlan playing, PlannedState state, double from, double to, float blend, bool fire)
     {
         if (to <= from)
         {
-            return;
+            return false;
         }
         var motion = state.CuePositions.Length == 1 ? 0 : state.State.DominantMotion(blend);
         var positions = state.CuePositions[motion];
         if (positions.Length == 0)
         {
-            return;
+            return false;
         }
         var methods = state.CueMethods[motion];
-        var firstLoop = state.State.Looping ? Math.Floor(from) : 0.0;
-        var lastLoop = state.State.Looping ? Math.Floor(to) : 0.0;
+        var firstLoop = state.Looping ? Math.Floor(from) : 0.0;
+        var lastLoop = state.Looping ? Math.Floor(to) : 0.0;
         firstLoop = Math.Max(firstLoop, lastLoop - MaxLoopsPerFrame);
         for (var loop = firstLoop; loop <= lastLoop; loop++)
         {
             for (var k = 0; k < positions.Length; k++)
             {
                 var at = loop + positions[k];
-                if (at >= from && at < to)
+                if (at < from || at >= to)
                 {
-                    Fire(methods[k]);
-                    // A cue handler may have swapped the controller; the old plan's cues end here.
-                    if (plan != playing)
-                    {
-                        return;
-                    }
+                    continue;
+                }
+                if (!fire)
+                {
+                    return true;
+                }
+                Fire(methods[k]);
+                // A cue handler may have swapped the controller; the old plan's cues end here.
+                if (plan != playing)
+                {
+                    return true;
                 }
             }
         }
+        return false;
     }
 
     private void Fire(int method)

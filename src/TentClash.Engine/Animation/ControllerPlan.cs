@@ -91,22 +91,21 @@ internal sealed class ControllerPlan
     {
         var speed = state.SpeedParameter == null ? -1 : Parameter(state.SpeedParameter, AnimatorParameterKind.Float, $"speed of state '{state.Name}'");
         var blend = state.BlendParameter == null ? -1 : Parameter(state.BlendParameter, AnimatorParameterKind.Float, $"blend of state '{state.Name}'");
-        var planned = new PlannedState(state, speed, blend)
-        {
-            CuePositions = new double[state.Motions.Count][],
-            CueMethods = new int[state.Motions.Count][],
-        };
+        var planned = new PlannedState(state, speed, blend);
+        var positions = new double[state.Motions.Count][];
+        var methods = new int[state.Motions.Count][];
         for (var m = 0; m < state.Motions.Count; m++)
         {
             var clip = state.Motions[m].Clip;
-            planned.CuePositions[m] = new double[clip.Cues.Count];
-            planned.CueMethods[m] = new int[clip.Cues.Count];
+            positions[m] = new double[clip.Cues.Count];
+            methods[m] = new int[clip.Cues.Count];
             for (var k = 0; k < clip.Cues.Count; k++)
             {
-                planned.CuePositions[m][k] = (double)clip.Cues[k].Time / clip.Length;
-                planned.CueMethods[m][k] = CueMethodIndex(clip.Cues[k].Method);
+                positions[m][k] = (double)clip.Cues[k].Time / clip.Length;
+                methods[m][k] = CueMethodIndex(clip.Cues[k].Method);
             }
         }
+        planned.SetCues(positions, methods);
         return planned;
     }
 

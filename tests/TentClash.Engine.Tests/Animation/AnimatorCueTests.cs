@@ -55,6 +55,42 @@ public sealed class AnimatorCueTests
         Assert.Equal(1, late.Attacks);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 1)] // at the first instant of a clip that plays once: as it is entered
+    [InlineData(false, 1f, 1)] // at its last: once, as it ends, never again while it holds
+    [InlineData(true, 0f, 3)] // a loop's start, in 2.5 s of a 1 s clip: at 0, 1 and 2 s
+    [InlineData(true, 1f, 2)] // a loop's end: at 1 and 2 s, not twice where a loop meets the next
+    [InlineData(true, 0.5f, 3)]
+    public void ACueAtEitherEndOfItsClipFiresOncePerPlay(bool looping, float cueTime, int expected)
+    {
+        var controller = new AnimatorController("Clip");
+        controller.AddState(new AnimatorState("Play", new AnimationClipInfo("Play", 1f, looping, new AnimationCue(cueTime, "Attack"))));
+        var figure = new Figure(controller);
+
+        figure.Run(2.5f);
+
+        Assert.Equal(expected, figure.Counter.Attacks);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 3, 0)] // the walk weighs most: 0.9 s loops, its cue halfway, in 3 s
+    [InlineData(0.8f, 0, 5)] // the run weighs most: 0.6 s loops, its cue a tenth in
+    public void ABlendFiresTheCuesOfTheClipThatWeighsMost(float speedRatio, int walkCues, int runCues)
+    {
+        var controller = new AnimatorController("Strider");
+        controller.AddFloat("SpeedRatio");
+        var walk = new AnimationClipInfo("Walk", 1f, true, new AnimationCue(0.5f, "Throw"));
+        var run = new AnimationClipInfo("Run", 0.5f, true, new AnimationCue(0.05f, "Attack"));
+        controller.AddState(new AnimatorState("Move", "SpeedRatio", new BlendMotion(walk, 0f), new BlendMotion(run, 1f)));
+        var figure = new Figure(controller);
+        figure.Animator.SetFloat("SpeedRatio", speedRatio);
+
+        figure.Run(3f);
+
+        Assert.Equal(walkCues, figure.Counter.Throws);
+        Assert.Equal(runCues, figure.Counter.Attacks);
+    }
+
     private sealed class PrivateCue : Component
     {
         public int Calls { get; private set; }
