@@ -81,7 +81,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     }
 
     private static bool IsPlaying(Animator? animator) =>
-        animator != null && animator.Enabled && animator.GameObject.ActiveInHierarchy;
+        animator != null && animator.Enabled && animator.Owner is { ActiveInHierarchy: true };
 
     internal void Register(Animator animator) => roster.Add(animator);
 
