@@ -15,7 +15,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     private const int Chunks = 32;
     private const int ParallelFrom = 512;
 
-    private readonly ComponentRoster<Animator> roster = new();
+    private readonly AnimatorTable roster = new();
     private readonly Dictionary<(Type Type, string Method), MethodInfo?> cueMethods = [];
     private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
 
@@ -72,7 +72,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
         for (var slot = from; slot < to; slot++)
         {
             var animator = roster[slot];
-            if (IsPlaying(animator) && animator!.Move(frameDt))
+            if (IsPlaying(animator) && animator!.Move(ref roster.ClockAt(slot), frameDt))
             {
                 pending[from + found++] = slot;
             }
@@ -86,6 +86,9 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     internal void Register(Animator animator) => roster.Add(animator);
 
     internal void Unregister(Animator animator) => roster.Remove(animator);
+
+    /// <summary>The clock of the animator in that slot.</summary>
+    internal ref AnimatorClock ClockAt(int slot) => ref roster.ClockAt(slot);
 
     /// <summary>The parameterless instance method of that name the type or a base type declares, or null.</summary>
     internal MethodInfo? FindCueMethod(Type type, string name)

@@ -164,5 +164,45 @@ public sealed class AnimatorPlaybackTests
 
         Assert.Equal(1, figure.Runtime.Animation.AnimatorCount);
         Assert.Equal(0.2f / 1.2f, other.Animator.Pose.Current.NormalizedTime, 1e-3f);
+        // The one that left keeps the pose it had at the end of its last frame.
+        Assert.Equal((0.1f + Figure.Dt) / 1.2f, figure.Animator.Pose.Current.NormalizedTime, 1e-4f);
+    }
+
+    [Fact]
+    public void FiguresThatStayPlayOnUnchangedWhenOthersLeaveOrJoin()
+    {
+        // The same three figures at different speeds, alone and with a neighbour that leaves and one that joins.
+        (string?, float, float, float)[] Play(bool disturb)
+        {
+            var runtime = TestRuntime.Create();
+            var figures = Enumerable.Range(0, 3).Select(i =>
+            {
+                var figure = new Figure(new SoldierController().Controller, runtime);
+                figure.Animator.SetBool("Attack", true);
+                figure.Animator.SetFloat("AttackSpeedMultiplier", 0.5f + i);
+                return figure;
+            }).ToList();
+            var leaving = disturb ? new Figure(new SoldierController().Controller, runtime) : null;
+            runtime.Steps(20, Figure.Dt);
+            if (leaving != null)
+            {
+                runtime.Destroy(leaving.Object);
+                runtime.Destroy(figures[0].Object);
+            }
+            runtime.Steps(10, Figure.Dt);
+            if (disturb)
+            {
+                new Figure(new SoldierController().Controller, runtime).Animator.SetFloat("SpeedRatio", 1f);
+            }
+            runtime.Steps(20, Figure.Dt);
+            return figures.Skip(1).Select(f => f.Animator.Pose).Select(p => (p.Current.State?.Name, p.Current.NormalizedTime, p.Current.Phase, p.FadeWeight)).ToArray();
+        }
+
+        var alone = Play(disturb: false);
+        var disturbed = Play(disturb: true);
+
+        Assert.Equal(alone, disturbed);
+        // Each at its own speed, so that a clock handed to the wrong figure shows.
+        Assert.Equal(2.5f / 1.5f, alone[1].Item2 / alone[0].Item2, 1e-3f);
     }
 }
