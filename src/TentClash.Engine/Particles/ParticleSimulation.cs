@@ -84,23 +84,27 @@ public sealed class ParticleSimulation : IFrameSystem, IChunkWork
                 roster.Remove(system);
                 continue;
             }
-            if (system.Enabled && system.GameObject.ActiveInHierarchy)
+            // Only a new particle needs the place: reading it may refresh a chain of moving transforms. A system
+            // that only fades out has its object looked at in the step, off this thread.
+            if (system.EmitsIn(frameDt) && IsShown(system))
             {
-                // Only a new particle needs the place: reading it may refresh a chain of moving transforms.
-                if (system.EmitsIn(frameDt))
-                {
-                    system.ReadEmitter();
-                }
-                live[liveCount++] = system;
+                system.ReadEmitter();
             }
+            live[liveCount++] = system;
         }
     }
+
+    private static bool IsShown(ParticleSystem system) => system.Enabled && system.Owner is { ActiveInHierarchy: true };
 
     private void StepRange(int from, int to)
     {
         for (var i = from; i < to; i++)
         {
-            live[i].Step(frameDt);
+            var system = live[i];
+            if (IsShown(system))
+            {
+                system.Step(frameDt);
+            }
         }
     }
 }

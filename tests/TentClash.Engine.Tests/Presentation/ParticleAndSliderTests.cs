@@ -54,6 +54,40 @@ public sealed class ParticleAndSliderTests
     }
 
     [Theory]
+    [InlineData(true, false)] // emitting, its component switched off
+    [InlineData(false, false)] // only fading out, its component switched off
+    [InlineData(true, true)] // emitting, its object switched off
+    [InlineData(false, true)] // only fading out, its object switched off
+    public void AHiddenSystemHoldsItsParticlesUntilShownAgain(bool emitting, bool hideTheObject)
+    {
+        var particles = MakeParticles();
+        runtime.Steps(30, 1 / 60f);
+        if (!emitting)
+        {
+            particles.Stop();
+        }
+        void Show(bool shown)
+        {
+            if (hideTheObject)
+            {
+                particles.GameObject.SetActive(shown);
+            }
+            else
+            {
+                particles.Enabled = shown;
+            }
+        }
+        Show(false);
+        var held = Enumerable.Range(0, particles.ParticleCount).Select(particles.GetParticle).ToList();
+        runtime.Steps(30, 1 / 60f);
+
+        Assert.Equal(held, Enumerable.Range(0, particles.ParticleCount).Select(particles.GetParticle));
+        Show(true);
+        runtime.Steps(1, 1 / 60f);
+        Assert.NotEqual(held[0].Position, particles.GetParticle(0).Position);
+    }
+
+    [Theory]
     [InlineData(0f, 10f, 15f, 10f, 1f)]
     [InlineData(0f, 10f, -3f, 0f, 0f)]
     [InlineData(2f, 6f, 3f, 3f, 0.25f)]
