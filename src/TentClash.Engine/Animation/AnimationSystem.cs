@@ -15,13 +15,16 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     private const int Chunks = 32;
     private const int ParallelFrom = 512;
 
-    private readonly AnimatorTable roster = new();
+    private readonly ComponentRoster<Animator> roster = new();
     private readonly Dictionary<(Type Type, string Method), MethodInfo?> cueMethods = [];
     private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
 
     // Per chunk, the slots of the animators whose cues wait, written into the chunk's own part of the array.
     private readonly int[] pendingCount = new int[Chunks];
     private int[] pending = new int[64];
+
+    // The clocks of the animators in the roster, slot by slot, side by side (see Animator.Clock).
+    private AnimatorClock[] clocks = new AnimatorClock[64];
     private int slotCount;
     private float frameDt;
 
@@ -72,7 +75,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
         for (var slot = from; slot < to; slot++)
         {
             var animator = roster[slot];
-            if (IsPlaying(animator) && animator!.Move(ref roster.ClockAt(slot), frameDt))
+            if (IsPlaying(animator) && animator!.Move(ref clocks[slot], frameDt))
             {
                 pending[from + found++] = slot;
             }
@@ -88,7 +91,31 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     internal void Unregister(Animator animator) => roster.Remove(animator);
 
     /// <summary>The clock of the animator in that slot.</summary>
-    internal ref AnimatorClock ClockAt(int slot) => ref roster.ClockAt(slot);
+    internal ref AnimatorClock ClockAt(int slot) => ref clocks[slot];
+
+    /// <summary>
+    /// Follows an animator's clock as the roster moves it: in from the animator when it joins, down as gaps
+    /// close, back to the animator when it leaves (slot -1).
+    /// </summary>
+    internal void MoveClock(Animator animator, int from, int to)
+    {
+        if (to >= clocks.Length)
+        {
+            Array.Resize(ref clocks, Math.Max(to + 1, clocks.Length * 2));
+        }
+        if (from < 0)
+        {
+            clocks[to] = animator.ParkedClock;
+        }
+        else if (to < 0)
+        {
+            animator.ParkedClock = clocks[from];
+        }
+        else
+        {
+            clocks[to] = clocks[from];
+        }
+    }
 
     /// <summary>The parameterless instance method of that name the type or a base type declares, or null.</summary>
     internal MethodInfo? FindCueMethod(Type type, string name)

@@ -59,7 +59,12 @@ public sealed partial class Animator : Component, IRosterMember
     int IRosterMember.RosterSlot
     {
         get => rosterSlot;
-        set => rosterSlot = value;
+        set
+        {
+            // The roster moves the animator; its clock moves with it.
+            Runtime.Animation.MoveClock(this, rosterSlot, value);
+            rosterSlot = value;
+        }
     }
 
     /// <summary>Its clock, in the system's row while it plays there.</summary>
