@@ -4,7 +4,7 @@ public sealed partial class Animator
 {
     /// <summary>
     /// Takes a transition and moves the clock, touching nothing but this animator and its clock, so animators can
-    /// move on any thread. The cues passed on the way wait for <see cref="FirePending"/>; true when there may be some.
+    /// move on any thread. The cues passed on the way wait for <see cref="FirePending"/>; true when it passed one.
     /// </summary>
     internal bool Move(ref AnimatorClock clock, float dt)
     {
