@@ -4,10 +4,15 @@ public sealed partial class Animator
 {
     private bool reportedNoController;
 
+    // The last name looked up, by reference (the game passes the same constants every frame), and its answer.
+    private string? lookedUp;
+    private ControllerPlan? lookedUpIn;
+    private int lookedUpIndex;
+
     /// <summary>Whether the controller has a parameter of that name and kind (asks nothing of the log).</summary>
     public bool HasParameter(string name, AnimatorParameterKind kind)
     {
-        var index = plan?.FindParameter(name) ?? -1;
+        var index = plan == null ? -1 : IndexOf(plan, name);
         return index >= 0 && plan!.Kinds[index] == kind;
     }
 
@@ -76,7 +81,7 @@ public sealed partial class Animator
             }
             return -1;
         }
-        var index = plan.FindParameter(name);
+        var index = IndexOf(plan, name);
         if (index >= 0 && (plan.Kinds[index] == kind || (orTrigger && plan.Kinds[index] == AnimatorParameterKind.Trigger)))
         {
             return index;
@@ -86,5 +91,16 @@ public sealed partial class Animator
             Runtime.Log.Write($"Animator on '{Name}': controller '{plan.Controller.Name}' has no {kind} parameter '{name}'; ignored.");
         }
         return -1;
+    }
+
+    private int IndexOf(ControllerPlan current, string name)
+    {
+        if (!ReferenceEquals(name, lookedUp) || !ReferenceEquals(current, lookedUpIn))
+        {
+            lookedUpIndex = current.FindParameter(name);
+            lookedUp = name;
+            lookedUpIn = current;
+        }
+        return lookedUpIndex;
     }
 }

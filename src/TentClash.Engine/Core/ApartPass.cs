@@ -15,7 +15,7 @@ internal sealed class ApartPass : IChunkWork
     private readonly int[] followCount = new int[Chunks];
     private readonly List<(int Slot, Exception Error)>?[] failures = new List<(int, Exception)>?[Chunks];
     private int[] follow = new int[64];
-    private Component?[] waiting = new Component?[64];
+    private Waiting[] waiting = new Waiting[64];
     private int waitingCount;
     private int slotCount;
 
@@ -54,7 +54,7 @@ internal sealed class ApartPass : IChunkWork
     {
         for (; next < waitingCount; next++)
         {
-            var component = waiting[next];
+            var component = waiting[next].Component;
             if (component == null)
             {
                 continue;
@@ -63,7 +63,7 @@ internal sealed class ApartPass : IChunkWork
             {
                 return next;
             }
-            waiting[next] = null;
+            waiting[next] = default;
             // An earlier one may have destroyed, disabled or hidden it.
             if (!Runs(component))
             {
@@ -120,7 +120,7 @@ internal sealed class ApartPass : IChunkWork
         }
         for (var k = 0; k < followCount[chunk]; k++)
         {
-            waiting[waitingCount++] = List.At(follow[from + k]);
+            waiting[waitingCount++] = new Waiting(List.At(follow[from + k]));
         }
     }
 
@@ -129,10 +129,13 @@ internal sealed class ApartPass : IChunkWork
         if (follow.Length < slots)
         {
             follow = new int[Math.Max(slots, follow.Length * 2)];
-            waiting = new Component?[follow.Length];
+            waiting = new Waiting[follow.Length];
         }
     }
 
     private static bool Runs(Component? component) =>
         component != null && component.Enabled && component.Owner!.ActiveInHierarchy;
+
+    // A struct around the reference: storing it needs no check of the array's element type.
+    private readonly record struct Waiting(Component? Component);
 }

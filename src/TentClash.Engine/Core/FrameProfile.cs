@@ -40,6 +40,18 @@ public sealed class FrameProfile
         Frames = 0;
     }
 
+    /// <summary>
+    /// Keeps <paramref name="ticks"/> of stopwatch time just spent out of the part of the frame under way: the
+    /// cost of a measurement taken inside it, which the game does not pay.
+    /// </summary>
+    public void LeaveOut(long ticks)
+    {
+        if (Enabled)
+        {
+            last += ticks;
+        }
+    }
+
     internal void BeginFrame()
     {
         if (!Enabled)

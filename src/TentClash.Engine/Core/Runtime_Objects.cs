@@ -226,19 +226,24 @@ public sealed partial class Runtime
 
     private void RunDelayedDestroys()
     {
+        // From the last to the first, as always; the entries kept close up once at the end rather than one
+        // removal at a time (thousands wait in a battle).
+        var kept = delayedDestroy.Count;
         for (var i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            var (target, generation, at) = delayedDestroy[i];
-            if (!Exists(target, generation))
+            var entry = delayedDestroy[i];
+            if (!Exists(entry.Target, entry.Generation))
             {
-                delayedDestroy.RemoveAt(i);
+                continue;
             }
-            else if (Clock.Time >= at - Clock.Tolerance)
+            if (Clock.Time >= entry.At - Clock.Tolerance)
             {
-                delayedDestroy.RemoveAt(i);
-                Destroy(target);
+                Destroy(entry.Target);
+                continue;
             }
+            delayedDestroy[--kept] = entry;
         }
+        delayedDestroy.RemoveRange(0, kept);
     }
 
     private void ProcessDestruction()

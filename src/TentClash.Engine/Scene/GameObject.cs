@@ -50,6 +50,9 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>Its slot in its scene's root list while it is a root, else -1.</summary>
+    internal int RootSlot { get; set; } = -1;
+
     /// <summary>The pooled tree this object belongs to, if its template is pooled.</summary>
     internal PooledTree? Pool { get; set; }
 

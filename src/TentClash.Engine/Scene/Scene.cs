@@ -1,9 +1,14 @@
 namespace TentClash.Engine;
 
-/// <summary>A loaded scene and its root objects, in order.</summary>
+/// <summary>
+/// A loaded scene and its root objects, in order. A root that leaves only empties its slot (a battle re-parents
+/// and destroys thousands of roots a second, and shifting the rest each time added up); the gaps close the next
+/// time the list is read.
+/// </summary>
 public sealed class Scene
 {
     private readonly List<GameObject> roots = [];
+    private int gaps;
 
     internal Scene(string name, int buildIndex)
     {
@@ -17,11 +22,50 @@ public sealed class Scene
 
     public bool IsUnloaded { get; internal set; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => RootList;
 
-    internal void AddRoot(GameObject root) => roots.Add(root);
+    internal List<GameObject> RootList
+    {
+        get
+        {
+            if (gaps > 0)
+            {
+                CloseGaps();
+            }
+            return roots;
+        }
+    }
 
-    internal void RemoveRoot(GameObject root) => roots.RemoveUnique(root);
+    internal void AddRoot(GameObject root)
+    {
+        root.RootSlot = roots.Count;
+        roots.Add(root);
+    }
 
-    internal List<GameObject> RootList => roots;
+    internal void RemoveRoot(GameObject root)
+    {
+        var slot = root.RootSlot;
+        root.RootSlot = -1;
+        if (slot >= 0 && slot < roots.Count && ReferenceEquals(roots[slot], root))
+        {
+            roots[slot] = null!;
+            gaps++;
+        }
+    }
+
+    private void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root != null)
+            {
+                root.RootSlot = kept;
+                roots[kept++] = root;
+            }
+        }
+        roots.RemoveRange(kept, roots.Count - kept);
+        gaps = 0;
+    }
 }

@@ -31,6 +31,11 @@ public sealed partial class Transform
         get => localPosition;
         set
         {
+            // Setting what it holds, bit for bit, changes nothing: nothing below needs refreshing, nobody hears of a move.
+            if (SameBits(value, localPosition))
+            {
+                return;
+            }
             localPosition = value;
             MarkDirty(moved: true);
         }
@@ -41,7 +46,12 @@ public sealed partial class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, localRotation))
+            {
+                return;
+            }
+            localRotation = normalized;
             MarkDirty(moved: false);
         }
     }
@@ -173,6 +183,15 @@ public sealed partial class Transform
             child.MarkDirty(moved: true);
         }
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z))
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void Refresh()
     {

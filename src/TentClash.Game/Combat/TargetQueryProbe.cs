@@ -54,7 +54,10 @@ public sealed class TargetQueryProbe
         {
             var scanStart = Stopwatch.GetTimestamp();
             side.Scan(origin, rangeSquared, out _);
-            scanTicks += Stopwatch.GetTimestamp() - scanStart;
+            var scanned = Stopwatch.GetTimestamp() - scanStart;
+            scanTicks += scanned;
+            // The sample is the measurement's cost, not the frame's.
+            asker.Runtime.Profile.LeaveOut(scanned);
             ScanSamples++;
         }
         var start = Stopwatch.GetTimestamp();
