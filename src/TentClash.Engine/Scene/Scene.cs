@@ -3,7 +3,7 @@ namespace TentClash.Engine;
 /// <summary>
 /// A loaded scene and its root objects, in order. A root that leaves only empties its slot (a battle re-parents
 /// and destroys thousands of roots a second, and shifting the rest each time added up); the gaps close the next
-/// time the list is read.
+/// time the list is read, or once they make up an eighth of it.
 /// </summary>
 public sealed class Scene
 {
@@ -14,6 +14,7 @@ public sealed class Scene
     {
         Name = name;
         BuildIndex = buildIndex;
+        Roots = new RootView(this);
     }
 
     public string Name { get; }
@@ -22,7 +23,8 @@ public sealed class Scene
 
     public bool IsUnloaded { get; internal set; }
 
-    public IReadOnlyList<GameObject> Roots => RootList;
+    /// <summary>The roots as they stand at each read, never with a gap (also when the reference is kept).</summary>
+    public IReadOnlyList<GameObject> Roots { get; }
 
     internal List<GameObject> RootList
     {
@@ -38,6 +40,11 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root)
     {
+        // Unread, the list would only grow: past an eighth of gaps they close here too.
+        if (gaps * 8 >= roots.Count && gaps > 0)
+        {
+            CloseGaps();
+        }
         root.RootSlot = roots.Count;
         roots.Add(root);
     }
@@ -67,5 +74,16 @@ public sealed class Scene
         }
         roots.RemoveRange(kept, roots.Count - kept);
         gaps = 0;
+    }
+
+    private sealed class RootView(Scene scene) : IReadOnlyList<GameObject>
+    {
+        public int Count => scene.RootList.Count;
+
+        public GameObject this[int index] => scene.RootList[index];
+
+        public IEnumerator<GameObject> GetEnumerator() => scene.RootList.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -36,6 +36,32 @@ public sealed class AnimatorParameterTests
     }
 
     [Fact]
+    public void ANameIsFoundAgainInANewControllerWhereItSitsElsewhere()
+    {
+        var clip = new AnimationClipInfo("Step", 1f, looping: true);
+        var first = new AnimatorController("First");
+        first.AddFloat("Speed");
+        first.AddFloat("Lean");
+        first.AddState(new AnimatorState("A", clip));
+        var second = new AnimatorController("Second");
+        second.AddFloat("Lean");
+        second.AddBool("Crouch");
+        second.AddFloat("Speed");
+        second.AddState(new AnimatorState("A", clip));
+        var figure = new Figure(first);
+        figure.Animator.SetFloat("Speed", 0.25f);
+
+        figure.Animator.Controller = second;
+        figure.Animator.SetFloat("Speed", 0.75f);
+
+        Assert.Equal(0.75f, figure.Animator.GetFloat("Speed"));
+        Assert.Equal(0f, figure.Animator.GetFloat("Lean"));
+        Assert.True(figure.Animator.HasParameter("Speed", AnimatorParameterKind.Float));
+        Assert.False(figure.Animator.HasParameter("Crouch", AnimatorParameterKind.Float));
+        Assert.False(figure.Animator.GetBool("Crouch"));
+    }
+
+    [Fact]
     public void BoolsAndFloatsKeepTheirValuesAcrossTransitions()
     {
         var figure = new Figure(new SoldierController().Controller);

@@ -119,6 +119,25 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void DelayedDestructionsDueTogetherGoLastAskedFirstWhileTheOthersKeepWaiting()
+    {
+        float[] delays = [0.1f, 0.35f, 0.1f, 0.15f, 0.35f, 0.2f];
+        var probes = delays.Select((_, i) => Spawn($"P{i}")).ToArray();
+        for (var i = 0; i < delays.Length; i++)
+        {
+            runtime.Destroy(probes[i].GameObject, delays[i]);
+        }
+        runtime.DestroyImmediate(probes[5].GameObject);
+        journal.Clear();
+
+        runtime.Steps(4);
+
+        Assert.Equal(
+            ["f1 Destruction P2.Destroyed", "f1 Destruction P0.Destroyed", "f2 Destruction P3.Destroyed", "f4 Destruction P4.Destroyed", "f4 Destruction P1.Destroyed"],
+            journal.Where(e => e.EndsWith(".Destroyed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void InactiveObjectIsCreatedWhenFirstActivated()
     {
         var parent = runtime.CreateObject("Parent");

@@ -105,6 +105,52 @@ public sealed class TransformTests
         Assert.Equal(0, parent.ChildCount);
     }
 
+    [Fact]
+    public void RootsKeepTheirOrderWhileRootsLeaveAndReturnAlsoThroughAKeptReference()
+    {
+        string[] names = ["A", "B", "C", "D", "E", "F"];
+        var made = names.Select(n => runtime.CreateObject(n)).ToArray();
+        var roots = runtime.ActiveScene.Roots;
+
+        made[1].Transform.SetParent(made[0].Transform);
+        made[3].Transform.SetParent(made[0].Transform);
+        runtime.DestroyImmediate(made[4]);
+        Assert.Equal(["A", "C", "F"], roots.Select(r => r.Name));
+
+        made[1].Transform.SetParent(null);
+        var g = runtime.CreateObject("G");
+        made[2].Transform.SetParent(g.Transform);
+        Assert.Equal(["A", "F", "B", "G"], roots.Select(r => r.Name));
+        Assert.Equal(4, roots.Count);
+        Assert.Same(g, roots[3]);
+        Assert.Same(made[2].Transform, g.Transform.GetChild(0));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(1.5f, 1.5f, false)]
+    [InlineData(0f, -0f, true)]
+    [InlineData(1.5f, 1.5000001f, true)]
+    public void SettingWhatATransformHoldsBitForBitChangesNothing(float held, float set, bool changes)
+    {
+        var parent = runtime.CreateObject("Parent").Transform;
+        var child = runtime.CreateObject("Child", parent).Transform;
+        parent.LocalPosition = new Vector3(held, 2, 3);
+        parent.LocalRotation = new Quaternion(held, 0, 0, 1);
+        _ = child.Position;
+        var before = parent.Version;
+
+        parent.LocalPosition = new Vector3(set, 2, 3);
+        Assert.Equal(changes, parent.Version != before);
+        Assert.Equal(changes, !child.IsCurrent);
+
+        _ = child.Position;
+        before = parent.Version;
+        parent.LocalRotation = new Quaternion(set, 0, 0, 1);
+        Assert.Equal(changes, parent.Version != before);
+        Assert.Equal(changes, !child.IsCurrent);
+    }
+
     [Theory]
     [InlineData(1, 0, 0, 0, 0, -1)]
     [InlineData(0, 0, 1, 1, 0, 0)]
