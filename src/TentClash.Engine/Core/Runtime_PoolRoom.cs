@@ -54,7 +54,9 @@ public sealed partial class Runtime
             Particles.Reserve(particleSystemsReserved);
         }
         var roots = ActiveScene.RootList;
-        roots.EnsureCapacity(roots.Count + pooledTrees);
+        // Leavers' slots stay until an eighth are empty: room for those gaps too.
+        var rootsNeeded = roots.Count + pooledTrees;
+        roots.EnsureCapacity(rootsNeeded + rootsNeeded / 8 + 1);
         delayedDestroy.EnsureCapacity(delayedDestroy.Count + pooledObjects);
         pendingDestroy.EnsureCapacity(pooledObjects);
         returning.EnsureCapacity(pooledTrees);
