@@ -121,12 +121,15 @@ internal sealed class ChunkRunner
 
     private void Begin(IChunkWork jobWork, int chunks)
     {
+        // Closed first: a worker that read the last job's claim, all of it taken, could otherwise see this job's
+        // larger count before its number and take a chunk of it through the old claim.
+        job++;
+        Interlocked.Exchange(ref claim, ((long)job << 32) | int.MaxValue);
         work = jobWork;
         chunkCount = chunks;
         failedChunk = int.MaxValue;
         failure = null;
         Volatile.Write(ref done, 0);
-        job++;
         // The full fence publishes the job's fields to every thread that reads the claim.
         Interlocked.Exchange(ref claim, (long)job << 32);
     }

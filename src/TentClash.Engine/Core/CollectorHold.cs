@@ -34,14 +34,27 @@ public sealed class CollectorHold(bool enabled)
             // More than the collector can promise at once: carry on collecting as usual.
             return false;
         }
+        catch (InvalidOperationException)
+        {
+            // Another runtime's hold began in between (the region is the process's): collect as usual.
+            return false;
+        }
     }
 
     /// <summary>Lets the collector run again; the next collection picks up what the held stretch left.</summary>
     public void End()
     {
-        if (Enabled && Holding)
+        if (!Enabled || !Holding)
+        {
+            return;
+        }
+        try
         {
             GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // A collection ended the region between the check and the call: nothing is held any more.
         }
     }
 }

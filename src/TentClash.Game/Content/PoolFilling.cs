@@ -39,7 +39,7 @@ public static class PoolFilling
         // Only in a whole level: its parts are looked up, never made on first access.
         var board = runtime.FindFirst<MergeTable>();
         var clash = runtime.FindFirst<ClashManager>();
-        if (board == null || clash == null || runtime.FindFirst<EnemyTable>() == null || runtime.FindFirst<UnitUpgradeManager>() == null)
+        if (!game.IsLive || board == null || clash == null || runtime.FindFirst<EnemyTable>() == null || runtime.FindFirst<UnitUpgradeManager>() == null)
         {
             yield break;
         }
