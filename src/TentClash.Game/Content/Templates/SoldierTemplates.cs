@@ -14,7 +14,8 @@ namespace Content;
 public static class SoldierTemplates
 {
     private const int EffectRoom = 4;
-    private const int ArrowRoom = 32;
+    // In a crowd of thousands a body under a rain of arrows holds more than 32 of them at once.
+    private const int ArrowRoom = 64;
 
     /// <summary>The template name of a kind at a tier.</summary>
     public static string Name(SoldierKind kind, int tier) => TemplateNames.Soldier(kind.ToString(), tier);
