@@ -20,7 +20,7 @@ public static partial class MainScene
         titleText.OutlineWidth = 7;
         ui.Text("RewardLabel", card.Transform, "REWARD", 52, Palette.Ink, new(0.5f, 1), new(600, 70), new(0, -170));
         var earnedGem = ui.Image("EarnedGem", card.Transform, "gem", Color.White, new(0.5f, 1), new(96, 96), new(-90, -250));
-        var earned = ui.Text("EarnedText", card.Transform, "0", 86, Palette.Ink, new(0.5f, 1), new(260, 110), new(60, -244), TextAnchor.MiddleLeft);
+        var earned = ui.Text("EarnedText", card.Transform, "0", 86, Palette.Ink, new(0.5f, 1), new(260, 110), new(100, -244), TextAnchor.MiddleLeft);
         var recap = data.Tuning.ApplyTo(rt.CreateObject("RecapManager").AddComponent<RecapManager>());
         var wheel = BuildWheel(rt, ui, card.Transform, recap.rouletteValuesCurve);
         wheel.AddComponent<WheelTicks>().recap = recap;
@@ -28,7 +28,7 @@ public static partial class MainScene
         var claimLabel = ui.Text("ClaimLabel", claim.Transform, "CLAIM", 60, Color.White, new(0, 0.5f), new(260, 150), new(40, 6));
         claimLabel.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         claimLabel.OutlineWidth = 5;
-        ui.Image("ClaimGem", claim.Transform, "gem", Color.White, new(1, 0.5f), new(80, 80), new(-230, 4));
+        ui.Image("ClaimGem", claim.Transform, "gem", Color.White, new(1, 0.5f), new(80, 80), new(-244, 4));
         var claimText = ui.Text("ClaimEarnedText", claim.Transform, "0", 72, Color.White, new(1, 0.5f), new(220, 150), new(-20, 6), TextAnchor.MiddleLeft);
         claimText.OutlineColor = new Color(0.12f, 0.4f, 0.18f, 0.9f);
         claimText.OutlineWidth = 5;
