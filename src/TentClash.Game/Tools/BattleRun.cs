@@ -62,12 +62,12 @@ public static class BattleRun
             var enemies = clash.enemyCharacters.Count;
             var created = runtime.CreatedObjectCount;
             var time = frames * (double)Dt;
-            var everywhereBefore = everyThread ? GC.GetTotalAllocatedBytes(precise: true) : 0;
+            var everywhereBefore = everyThread ? EverywhereBytes(wall) : 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step(Dt);
             frames++;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var everywhere = everyThread ? GC.GetTotalAllocatedBytes(precise: true) - everywhereBefore : bytes;
+            var everywhere = everyThread ? EverywhereBytes(wall) - everywhereBefore : bytes;
             var quiet = defenders == clash.defendCharacters.Count && enemies == clash.enemyCharacters.Count;
             var still = quiet && created == runtime.CreatedObjectCount;
             allocations.Add(frames, time, everywhere, still, ended: game.gameStatus != GameStatus.PLAY);
@@ -110,6 +110,18 @@ public static class BattleRun
             Allocations = allocations,
             Queries = probe,
         };
+    }
+
+    /// <summary>
+    /// Bytes allocated so far on every thread. Counting them stops every thread for a moment (about 0.05 ms):
+    /// the measurement's cost, kept off the battle's clock.
+    /// </summary>
+    private static long EverywhereBytes(Stopwatch wall)
+    {
+        wall.Stop();
+        var bytes = GC.GetTotalAllocatedBytes(precise: true);
+        wall.Start();
+        return bytes;
     }
 
     private static List<(string, double)> ProfileOf(FrameProfile profile, long frames)
