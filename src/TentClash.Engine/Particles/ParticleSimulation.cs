@@ -1,110 +1,38 @@
 namespace TentClash.Engine;
 
 /// <summary>
-/// Steps every started, enabled particle system on an active object once a frame, after the agents have moved.
-/// Only systems with something to do are visited: one that has stopped and whose particles are gone leaves the
-/// list until it plays or emits again. Each system owns its particles and its random stream, and where it emits
-/// from is read here first, on the frame's thread, so a large set is stepped in fixed chunks on several threads
-/// with the same result.
+/// Keeps the particles' clock and has the particle systems emit, after the agents have moved. A particle is
+/// kept as it was born and worked out where it is when read, so a frame visits only the systems due to make
+/// particles in it; one that only fades costs nothing until it is drawn.
 /// </summary>
-public sealed class ParticleSimulation : IFrameSystem, IChunkWork
+public sealed class ParticleSimulation : IFrameSystem
 {
-    private const int Chunks = 32;
-    private const int ParallelFrom = 1024;
-
-    private readonly ComponentRoster<ParticleSystem> roster = new();
-    private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
+    private readonly EmissionSchedule schedule = new();
     private readonly int seed;
-    private ParticleSystem[] live = new ParticleSystem[64];
-    private int liveCount;
     private long started;
-    private float frameDt;
 
     internal ParticleSimulation(int seed) => this.seed = seed;
 
-    /// <summary>Step large sets on several threads (the result is the same either way).</summary>
-    public bool Parallel { get; set; } = true;
+    /// <summary>Seconds of particle time so far: the sum of the frames' steps.</summary>
+    internal double Now { get; private set; }
+
+    /// <summary>Systems playing where they are shown (the ones a frame may visit).</summary>
+    internal int Scheduled => schedule.Count;
 
     public void Advance(float dt)
     {
-        roster.Compact();
-        frameDt = dt;
-        Gather();
-        if (Parallel && liveCount >= ParallelFrom)
-        {
-            runner.Run(this, Chunks);
-        }
-        else
-        {
-            StepRange(0, liveCount);
-        }
-        Array.Clear(live, 0, liveCount);
+        Now += dt;
+        schedule.RunDue(Now);
     }
 
-    void IChunkWork.RunChunk(int chunk)
-    {
-        var (from, to) = ChunkRunner.Range(chunk, Chunks, liveCount);
-        StepRange(from, to);
-    }
-
-    /// <summary>
-    /// Room for that many more systems at work at once (twice: a frame's list keeps the slots of those that
-    /// stopped until the next frame), so that effects taken from their pools grow nothing.
-    /// </summary>
-    internal void Reserve(int systems)
-    {
-        var room = roster.SlotCount + (2 * systems);
-        roster.Reserve(room);
-        if (live.Length < room)
-        {
-            live = new ParticleSystem[room];
-        }
-    }
+    /// <summary>Room for that many more systems playing at once, so that effects taken from their pools grow nothing.</summary>
+    internal void Reserve(int systems) => schedule.Reserve(schedule.Count + systems);
 
     /// <summary>A new random stream for a system that starts.</summary>
     internal ulong NextSeed() => ParticleRandom.Mix(seed, started++);
 
-    /// <summary>A started system that has particles out or emits joins the frame's list (once).</summary>
-    internal void Wake(ParticleSystem system) => roster.Add(system);
+    /// <summary>The system next makes particles at <paramref name="time"/> on this clock.</summary>
+    internal void Schedule(ParticleSystem system, double time) => schedule.Set(system, time);
 
-    internal void Remove(ParticleSystem system) => roster.Remove(system);
-
-    private void Gather()
-    {
-        liveCount = 0;
-        if (live.Length < roster.SlotCount)
-        {
-            live = new ParticleSystem[Math.Max(roster.SlotCount, live.Length * 2)];
-        }
-        for (var slot = 0; slot < roster.SlotCount; slot++)
-        {
-            var system = roster[slot]!;
-            if (!system.IsAlive)
-            {
-                roster.Remove(system);
-                continue;
-            }
-            // Only a new particle needs the place: reading it may refresh a chain of moving transforms. A system
-            // that only fades out has its object looked at in the step, off this thread.
-            if (system.EmitsIn(frameDt) && IsShown(system))
-            {
-                system.ReadEmitter();
-            }
-            live[liveCount++] = system;
-        }
-    }
-
-    private static bool IsShown(ParticleSystem system) => system.Enabled && system.Owner is { ActiveInHierarchy: true };
-
-    private void StepRange(int from, int to)
-    {
-        for (var i = from; i < to; i++)
-        {
-            var system = live[i];
-            if (IsShown(system))
-            {
-                system.Step(frameDt);
-            }
-        }
-    }
+    internal void Unschedule(ParticleSystem system) => schedule.Leave(system);
 }

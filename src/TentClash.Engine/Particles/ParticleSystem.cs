@@ -6,23 +6,15 @@ namespace TentClash.Engine;
 /// Particles simulated in world space: emitted at a rate and in bursts over a cycle of <see cref="Duration"/>
 /// seconds, each living a random lifetime while gravity pulls it and its size and colour move from the start
 /// values to the end values. <see cref="Stop"/> ends emission; the particles already out fade away within
-/// <see cref="StopFadeTime"/>.
+/// <see cref="StopFadeTime"/>. While its component or object is switched off, its particles wait where they are.
 /// </summary>
-public sealed class ParticleSystem : Component, IRosterMember
+public sealed partial class ParticleSystem : Component
 {
     [KeepOnReuse]
     private State[] particles = [];
-    private int rosterSlot = -1;
     private bool started;
     private int count;
     private ParticleRandom random;
-
-    // Where new particles appear: read from the transform on the frame's thread before any particle is made.
-    private Vector3 origin;
-    private Vector3 up = Vector3.UnitY;
-    private float cycleTime;
-    private float emitCarry;
-    private int nextBurst;
 
     public bool PlayOnStart { get; set; } = true;
 
@@ -74,24 +66,28 @@ public sealed class ParticleSystem : Component, IRosterMember
     public bool IsPlaying { get; private set; }
 
     /// <summary>Particles still alive (playing or fading out).</summary>
-    public int ParticleCount => count;
-
-    public bool IsAlive => IsPlaying || count > 0;
-
-    int IRosterMember.RosterSlot
+    public int ParticleCount
     {
-        get => rosterSlot;
-        set => rosterSlot = value;
+        get
+        {
+            DropDead(LocalNow);
+            return count;
+        }
     }
+
+    public bool IsAlive => IsPlaying || ParticleCount > 0;
 
     public void Play()
     {
+        SyncShown();
         ReadEmitter();
         IsPlaying = true;
         cycleTime = 0;
         emitCarry = 0;
         nextBurst = 0;
-        EmitBurstsUpTo(0f);
+        lastEmit = LocalNow;
+        DropDead(lastEmit);
+        EmitBurstsUpTo(0f, lastEmit);
         Wake();
     }
 
@@ -103,13 +99,17 @@ public sealed class ParticleSystem : Component, IRosterMember
             return;
         }
         IsPlaying = false;
+        Unschedule();
+        var now = LocalNow;
+        DropDead(now);
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
-            var left = MathF.Min(StopFadeTime, p.Lifetime - p.Age);
-            p.FadeLeft = MathF.Max(0f, left);
+            var left = MathF.Min(StopFadeTime, (float)(p.Birth + p.Lifetime - now));
+            p.Death = now + MathF.Max(0f, left);
             p.FadeTotal = MathF.Max(1e-4f, left);
         }
+        nextDeath = EarliestDeath();
     }
 
     /// <summary>Room for as many particles as its emission can have out at once (up to the maximum).</summary>
@@ -127,42 +127,47 @@ public sealed class ParticleSystem : Component, IRosterMember
     }
 
     /// <summary>Removes every particle at once.</summary>
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        nextDeath = double.PositiveInfinity;
+    }
 
     public void Emit(int amount)
     {
+        SyncShown();
         ReadEmitter();
-        EmitHere(amount);
-        Wake();
+        var now = LocalNow;
+        DropDead(now);
+        EmitHere(amount, now);
     }
 
-    private void EmitHere(int amount)
-    {
-        EnsureCapacity(count + amount);
-        for (var i = 0; i < amount && count < particles.Length; i++)
-        {
-            particles[count++] = Spawn();
-        }
-    }
-
-    /// <summary>The i-th live particle with its current size and colour.</summary>
+    /// <summary>
+    /// The i-th live particle where it is now, with its current size and colour (read <see cref="ParticleCount"/>
+    /// first: it lets go of the particles that have died).
+    /// </summary>
     public Particle GetParticle(int index)
     {
         ref var p = ref particles[index];
-        var life = p.Lifetime <= 0 ? 1f : Math.Clamp(p.Age / p.Lifetime, 0f, 1f);
+        var now = LocalNow;
+        var age = (float)(now - p.Birth);
+        var life = p.Lifetime <= 0 ? 1f : Math.Clamp(age / p.Lifetime, 0f, 1f);
         var color = Color.Lerp(StartColor, EndColor, life);
         if (p.FadeTotal > 0)
         {
-            color = color.WithAlpha(color.A * (p.FadeLeft / p.FadeTotal));
+            color = color.WithAlpha(color.A * ((float)(p.Death - now) / p.FadeTotal));
         }
         var size = p.StartSize * (1 + (EndSizeFactor - 1) * life);
-        return new Particle(p.Position, size, color);
+        var fall = new Vector3(0f, 0.5f * Gravity * age * age, 0f);
+        return new Particle(p.Position + (p.Velocity * age) - fall, size, color);
     }
 
     protected internal override void OnStart()
     {
         started = true;
+        SyncShown();
         Reseed(Runtime.Particles.NextSeed());
+        lastEmit = LocalNow;
         if (PlayOnStart)
         {
             Play();
@@ -173,158 +178,44 @@ public sealed class ParticleSystem : Component, IRosterMember
     protected internal override void OnDestroyed()
     {
         started = false;
-        Runtime.Particles.Remove(this);
+        Unschedule();
     }
 
     /// <summary>Advances the particles and the emission by one step of <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)
     {
         ReadEmitter();
-        Step(dt);
+        MoveClock(dt);
+        var now = LocalNow;
+        DropDead(now);
+        if (IsPlaying)
+        {
+            EmitSince(now);
+        }
+        Wake();
     }
 
     private void Reseed(ulong seed) => random = new ParticleRandom(seed);
 
-    private void Wake()
-    {
-        if (started && IsAlive)
-        {
-            Runtime.Particles.Wake(this);
-        }
-    }
-
-    /// <summary>Whether a step of <paramref name="dt"/> may make particles (when in doubt, yes).</summary>
-    internal bool EmitsIn(float dt) =>
-        IsPlaying
-        && (emitCarry + (EmissionRate * dt) >= 1f
-            || cycleTime + dt >= Duration
-            || (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= cycleTime + dt + 1e-6f));
-
     /// <summary>Takes the emitter's place and heading from the transform.</summary>
-    internal void ReadEmitter()
+    private void ReadEmitter()
     {
         origin = Transform.Position;
         up = Shape == ParticleShape.Cone ? Transform.Up : Vector3.UnitY;
     }
 
-    /// <summary>One step from the emitter's place as last read; touches nothing but this system.</summary>
-    internal void Step(float dt)
-    {
-        var pull = new Vector3(0, -Gravity * dt, 0);
-        for (var i = count - 1; i >= 0; i--)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.FadeTotal > 0)
-            {
-                p.FadeLeft -= dt;
-            }
-            if (p.Age >= p.Lifetime || (p.FadeTotal > 0 && p.FadeLeft <= 0))
-            {
-                particles[i] = particles[--count];
-                continue;
-            }
-            p.Velocity += pull;
-            p.Position += p.Velocity * dt;
-        }
-        if (IsPlaying)
-        {
-            EmitOverTime(dt);
-        }
-    }
-
-    private void EmitOverTime(float dt)
-    {
-        cycleTime += dt;
-        emitCarry += EmissionRate * dt;
-        var whole = (int)emitCarry;
-        emitCarry -= whole;
-        EmitHere(whole);
-        EmitBurstsUpTo(cycleTime);
-        if (cycleTime < Duration)
-        {
-            return;
-        }
-        if (!Looping)
-        {
-            IsPlaying = false;
-            return;
-        }
-        cycleTime -= Duration;
-        nextBurst = 0;
-        EmitBurstsUpTo(cycleTime);
-    }
-
-    private void EmitBurstsUpTo(float time)
-    {
-        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= time + 1e-6f)
-        {
-            EmitHere(Bursts[nextBurst].Count);
-            nextBurst++;
-        }
-    }
-
     /// <summary>
-    /// Grows the particle store towards <paramref name="needed"/> (doubling, never past the maximum): a burst of a
-    /// dozen sparks costs a dozen slots, not the maximum, which matters when every hit makes one.
+    /// A particle as it was born: where it is at any later time follows from these (the exact path under
+    /// gravity), so nothing needs stepping while it flies or fades.
     /// </summary>
-    private void EnsureCapacity(int needed)
-    {
-        var max = Math.Max(0, MaxParticles);
-        if (particles.Length > max)
-        {
-            Array.Resize(ref particles, max);
-            count = Math.Min(count, max);
-        }
-        needed = Math.Min(needed, max);
-        if (particles.Length >= needed)
-        {
-            return;
-        }
-        Array.Resize(ref particles, Math.Min(max, Math.Max(needed, Math.Max(8, particles.Length * 2))));
-    }
-
-    private State Spawn()
-    {
-        var speed = random.Range(SpeedMin, SpeedMax);
-        Vector3 offset;
-        Vector3 direction;
-        switch (Shape)
-        {
-            case ParticleShape.Cone:
-                var spread = MathF.Tan(ConeAngle * MathF.PI / 180f);
-                var side = random.InsideUnitSphere();
-                side -= up * Vector3.Dot(side, up);
-                direction = Vector3.Normalize(up + side * spread);
-                offset = side * ShapeRadius;
-                break;
-            case ParticleShape.Sphere:
-                offset = random.InsideUnitSphere() * ShapeRadius;
-                direction = offset.LengthSquared() > 1e-8f ? Vector3.Normalize(offset) : Vector3.UnitY;
-                break;
-            default:
-                offset = Vector3.Zero;
-                var d = random.InsideUnitSphere();
-                direction = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.UnitY;
-                break;
-        }
-        return new State
-        {
-            Position = origin + offset,
-            Velocity = direction * speed,
-            Lifetime = random.Range(LifetimeMin, LifetimeMax),
-            StartSize = random.Range(StartSizeMin, StartSizeMax),
-        };
-    }
-
     private struct State
     {
         public Vector3 Position;
         public Vector3 Velocity;
-        public float Age;
+        public double Birth;
+        public double Death;
         public float Lifetime;
         public float StartSize;
-        public float FadeLeft;
         public float FadeTotal;
     }
 }

@@ -34,7 +34,12 @@ public abstract class Component
                 return;
             }
             enabled = value;
-            if (value && owner != null)
+            if (owner == null)
+            {
+                return;
+            }
+            OnShownChanged();
+            if (value)
             {
                 owner.Runtime.OnComponentEnabled(this);
             }
@@ -128,6 +133,11 @@ public abstract class Component
     }
 
     protected internal virtual void OnQuit()
+    {
+    }
+
+    /// <summary>The component or its object was switched on or off (for parts that keep their own time while hidden).</summary>
+    internal virtual void OnShownChanged()
     {
     }
 

@@ -200,6 +200,10 @@ public sealed class GameObject
             return;
         }
         ActiveInHierarchy = active;
+        foreach (var component in components)
+        {
+            component.OnShownChanged();
+        }
         Runtime.OnActiveChanged(this, active);
         foreach (var child in Transform.ChildList)
         {
