@@ -16,19 +16,27 @@ public sealed partial class ParticleSystem
     private double lastEmit;
 
     /// <summary>
-    /// The schedule's visit: emits what is due since the last emission and gives the simulation's time of the
-    /// next, or infinity when it has stopped playing or is switched off.
+    /// The schedule's visit, on the frame's thread: reads where it emits from, or holds its clock and says no if it
+    /// was switched off unnoticed.
     /// </summary>
-    internal double EmitDue()
+    internal bool ReadyToEmit()
     {
         if (!IsShown)
         {
             Hold();
-            return double.PositiveInfinity;
+            return false;
         }
         ReadEmitter();
-        var now = LocalNow;
-        EmitSince(now);
+        return true;
+    }
+
+    /// <summary>
+    /// Emits what is due since the last emission (touching nothing but this system) and gives the simulation's
+    /// time of the next, or infinity once it has stopped playing.
+    /// </summary>
+    internal double EmitReady()
+    {
+        EmitSince(LocalNow);
         return IsPlaying ? NextEmission() + clockOffset : double.PositiveInfinity;
     }
 
