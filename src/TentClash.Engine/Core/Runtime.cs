@@ -91,7 +91,7 @@ public sealed partial class Runtime
     public ParticleSimulation Particles { get; }
 
     /// <summary>
-    /// Whether large crowds are worked on several threads (updates apart, animation, navigation, particles);
+    /// Whether large crowds are worked on several threads (updates apart, animation, navigation);
     /// the result is the same either way.
     /// </summary>
     public bool Parallel
@@ -102,7 +102,6 @@ public sealed partial class Runtime
             apartPass.Parallel = value;
             Animation.Parallel = value;
             Navigation.Parallel = value;
-            Particles.Parallel = value;
         }
     }
 

@@ -2,28 +2,19 @@ namespace TentClash.Engine;
 
 /// <summary>
 /// The playing, shown particle systems with the time each next makes particles, side by side in one array:
-/// a frame reads the times and touches only the systems that are due. Where those emit from is read first, on
-/// the frame's thread (reading a place may refresh a chain of moving transforms); a large set then emits in
-/// fixed chunks on several threads, each system from its own random stream, so the result is the same. Leaving
-/// swaps the last system into the gap: the order changes, which nothing can see.
+/// a frame reads the times and touches only the systems that are due. Leaving swaps the last one into the
+/// gap, so the order of the systems changes; each system draws from its own stream, so the order never shows.
 /// </summary>
-internal sealed class EmissionSchedule : IChunkWork
+internal sealed class EmissionSchedule
 {
     // A system due within this of the frame's time emits in it (its next time is a sum of float steps).
     private const double Slack = 1e-6;
-    private const int Chunks = 32;
-    private const int ParallelFrom = 256;
 
-    private readonly ChunkRunner runner = new(ChunkRunner.HelpersForThisMachine);
     private ParticleSystem?[] members = new ParticleSystem?[64];
     private double[] due = new double[64];
-    private int[] ready = new int[64];
     private int count;
-    private int readyCount;
 
     public int Count => count;
-
-    public bool Parallel { get; set; } = true;
 
     /// <summary>Puts the system in (or moves it) to be visited once the clock reaches <paramref name="time"/>.</summary>
     public void Set(ParticleSystem system, double time)
@@ -58,67 +49,27 @@ internal sealed class EmissionSchedule : IChunkWork
         var size = Math.Max(total, members.Length * 2);
         Array.Resize(ref members, size);
         Array.Resize(ref due, size);
-        Array.Resize(ref ready, size);
     }
 
     /// <summary>Has every system due by <paramref name="now"/> emit; those that have finished leave.</summary>
     public void RunDue(double now)
     {
-        Collect(now + Slack);
-        if (Parallel && readyCount >= ParallelFrom)
-        {
-            runner.Run(this, Chunks);
-        }
-        else
-        {
-            EmitRange(0, readyCount);
-        }
-        DropFinished();
-    }
-
-    void IChunkWork.RunChunk(int chunk)
-    {
-        var (from, to) = ChunkRunner.Range(chunk, Chunks, readyCount);
-        EmitRange(from, to);
-    }
-
-    private void Collect(double limit)
-    {
-        readyCount = 0;
-        for (var slot = 0; slot < count; slot++)
+        var limit = now + Slack;
+        var slot = 0;
+        while (slot < count)
         {
             if (due[slot] > limit)
             {
+                slot++;
                 continue;
             }
-            if (members[slot]!.ReadyToEmit())
-            {
-                ready[readyCount++] = slot;
-            }
-            else
-            {
-                due[slot] = double.PositiveInfinity;
-            }
-        }
-    }
-
-    private void EmitRange(int from, int to)
-    {
-        for (var i = from; i < to; i++)
-        {
-            var slot = ready[i];
-            due[slot] = members[slot]!.EmitReady();
-        }
-    }
-
-    private void DropFinished()
-    {
-        for (var slot = count - 1; slot >= 0; slot--)
-        {
-            if (double.IsPositiveInfinity(due[slot]))
+            var next = members[slot]!.EmitDue();
+            if (double.IsPositiveInfinity(next))
             {
                 RemoveAt(slot);
+                continue;
             }
+            due[slot++] = next;
         }
     }
 

@@ -13,13 +13,6 @@ public sealed class ParticleSimulation : IFrameSystem
 
     internal ParticleSimulation(int seed) => this.seed = seed;
 
-    /// <summary>Have large sets emit on several threads (the result is the same either way).</summary>
-    public bool Parallel
-    {
-        get => schedule.Parallel;
-        set => schedule.Parallel = value;
-    }
-
     /// <summary>Seconds of particle time so far: the sum of the frames' steps.</summary>
     internal double Now { get; private set; }
 

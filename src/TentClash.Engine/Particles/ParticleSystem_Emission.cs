@@ -16,27 +16,19 @@ public sealed partial class ParticleSystem
     private double lastEmit;
 
     /// <summary>
-    /// The schedule's visit, on the frame's thread: reads where it emits from, or holds its clock and says no if it
-    /// was switched off unnoticed.
+    /// The schedule's visit: emits what is due since the last emission and gives the simulation's time of the
+    /// next, or infinity when it has stopped playing or is switched off.
     /// </summary>
-    internal bool ReadyToEmit()
+    internal double EmitDue()
     {
         if (!IsShown)
         {
             Hold();
-            return false;
+            return double.PositiveInfinity;
         }
         ReadEmitter();
-        return true;
-    }
-
-    /// <summary>
-    /// Emits what is due since the last emission (touching nothing but this system) and gives the simulation's
-    /// time of the next, or infinity once it has stopped playing.
-    /// </summary>
-    internal double EmitReady()
-    {
-        EmitSince(LocalNow);
+        var now = LocalNow;
+        EmitSince(now);
         return IsPlaying ? NextEmission() + clockOffset : double.PositiveInfinity;
     }
 

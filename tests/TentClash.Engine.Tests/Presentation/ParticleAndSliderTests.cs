@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TentClash.Engine.Tests.Presentation;
 
 public sealed class ParticleAndSliderTests
@@ -26,6 +28,7 @@ public sealed class ParticleAndSliderTests
         Assert.True(alive > 40, $"only {alive} particles after half a second");
 
         particles.Stop();
+        Assert.Equal(0, runtime.Particles.Scheduled);
         runtime.Steps(9, 1 / 60f);
         var midway = particles.ParticleCount;
         var alpha = particles.GetParticle(0).Color.A;
@@ -51,6 +54,49 @@ public sealed class ParticleAndSliderTests
         Assert.Equal(12, particles.ParticleCount);
         runtime.Steps(90, 1 / 60f);
         Assert.Equal(0, particles.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(70f, 0f, 0f, 60, 70)] // more than one a frame
+    [InlineData(10f, 0f, 0f, 30, 5)] // one every sixth frame
+    [InlineData(0f, 0.5f, 3f, 72, 9)] // a burst of three at the start of each half-second cycle: 0, 0.5 and 1
+    [InlineData(24f, 0.25f, 2f, 40, 16 + 6)] // both, over several short cycles
+    public void EmissionKeepsItsRateAndBurstsWhateverFramesItIsVisitedIn(float rate, float cycle, float burst, int frames, int expected)
+    {
+        var particles = MakeParticles();
+        particles.LifetimeMin = particles.LifetimeMax = 10f;
+        particles.EmissionRate = rate;
+        if (cycle > 0f)
+        {
+            particles.Duration = cycle;
+            particles.Bursts.Add(new ParticleBurst(0f, (int)burst));
+        }
+        runtime.Steps(frames, 1 / 60f);
+
+        Assert.Equal(expected, particles.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1 / 60f, 45)]
+    [InlineData(9.8f, 0f, 1 / 60f, 45)]
+    [InlineData(9.8f, 2f, 1 / 30f, 20)]
+    [InlineData(-0.5f, 3f, 0.1f, 7)]
+    public void AParticleFliesTheExactPathUnderGravity(float gravity, float speed, float dt, int frames)
+    {
+        var particles = MakeParticles();
+        particles.EmissionRate = 0f;
+        particles.Shape = ParticleShape.Point;
+        particles.Gravity = gravity;
+        particles.SpeedMin = particles.SpeedMax = speed;
+        particles.Transform.Position = new Vector3(1f, 2f, 3f);
+        runtime.Steps(1, dt);
+        particles.Emit(1);
+        runtime.Steps(frames, dt);
+
+        // Shot from the emitter at the given speed in some direction: take the fall away and the straight flight is left.
+        var t = frames * dt;
+        var flown = particles.GetParticle(0).Position - new Vector3(1f, 2f - (0.5f * gravity * t * t), 3f);
+        Assert.Equal(speed * t, flown.Length(), 3);
     }
 
     [Theory]
