@@ -45,7 +45,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
 
     public void Advance(float dt)
     {
-        roster.Compact();
+        roster.CompactIfSparse();
         slotCount = roster.SlotCount;
         frameDt = dt;
         if (pending.Length < slotCount)

@@ -9,7 +9,9 @@ internal sealed class ComponentRoster<T> where T : Component, IRosterMember
 {
     private T?[] items = new T?[64];
     private int count;
-    private bool hasGaps;
+    private int gaps;
+    // Members before the lowest gap keep their slots when the gaps close.
+    private int firstGap;
 
     /// <summary>Slots in use, gaps included; walk them with the indexer.</summary>
     public int SlotCount => count;
@@ -49,17 +51,30 @@ internal sealed class ComponentRoster<T> where T : Component, IRosterMember
         }
         items[slot] = null;
         item.RosterSlot = -1;
-        hasGaps = true;
+        firstGap = gaps == 0 ? slot : Math.Min(firstGap, slot);
+        gaps++;
+    }
+
+    /// <summary>
+    /// Closes the gaps only once they are a quarter of the slots or the next member would not fit: moving a
+    /// member costs more than stepping over a gap, and a crowd thinning out would move half of it every frame.
+    /// </summary>
+    public void CompactIfSparse()
+    {
+        if (gaps * 4 >= count || count == items.Length)
+        {
+            Compact();
+        }
     }
 
     public void Compact()
     {
-        if (!hasGaps)
+        if (gaps == 0)
         {
             return;
         }
-        var kept = 0;
-        for (var i = 0; i < count; i++)
+        var kept = firstGap;
+        for (var i = firstGap; i < count; i++)
         {
             var item = items[i];
             if (item == null)
@@ -71,6 +86,6 @@ internal sealed class ComponentRoster<T> where T : Component, IRosterMember
         }
         Array.Clear(items, kept, count - kept);
         count = kept;
-        hasGaps = false;
+        gaps = 0;
     }
 }

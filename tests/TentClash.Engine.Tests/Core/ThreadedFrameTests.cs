@@ -40,6 +40,45 @@ public sealed class ThreadedFrameTests
         Assert.All(fired[1].Zip(fired[1].Skip(1)), pair => Assert.True(pair.First.Frame < pair.Second.Frame || pair.First.Figure < pair.Second.Figure));
     }
 
+    [Theory]
+    [InlineData(false, 1)] // one leaves a frame: the gaps close now and then, with members behind them moving down
+    [InlineData(true, 1)]
+    [InlineData(true, 9)] // many at once, the first from the front: everyone moves
+    public void FiguresKeepTheirOwnPlaybackAsOthersLeaveTheCrowd(bool parallel, int leavingPerFrame)
+    {
+        var controller = new SoldierController().Controller;
+        List<AnimatorPose> Play(bool parallel, int leavingPerFrame)
+        {
+            var runtime = TestRuntime.Create();
+            runtime.Parallel = parallel;
+            var animators = new List<Animator>();
+            for (var i = 0; i < 700; i++)
+            {
+                var animator = runtime.CreateObject("Figure" + i).AddComponent<Animator>();
+                animator.Controller = controller;
+                animator.SetBool("Attack", i % 3 == 0);
+                animator.SetFloat("AttackSpeedMultiplier", 0.6f + (i % 7 * 0.15f));
+                animator.SetFloat("SpeedRatio", i % 5 * 0.25f);
+                animators.Add(animator);
+            }
+            for (var frame = 0; frame < 120; frame++)
+            {
+                for (var k = 0; k < leavingPerFrame; k++)
+                {
+                    // Odd figures only, spread over the whole roster.
+                    var leaving = 1 + (2 * (((frame * 131) + (k * 37)) % 349));
+                    runtime.Destroy(animators[leaving].GameObject);
+                }
+                runtime.Step(Dt);
+            }
+            return [.. animators.Where((_, i) => i % 2 == 0).Select(a => a.Pose)];
+        }
+
+        var undisturbed = Play(parallel: false, leavingPerFrame: 0);
+        Assert.Equal(undisturbed, Play(parallel, leavingPerFrame));
+        Assert.True(undisturbed.Select(p => p.Current.NormalizedTime).Distinct().Count() > 5);
+    }
+
     [Fact]
     public void ComponentsUpdatedApartFollowUpAtTheirPlaceInTheUpdateOrderAndAThrowIsReportedWhateverTheThreads()
     {
