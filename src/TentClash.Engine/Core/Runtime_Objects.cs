@@ -11,7 +11,7 @@ public sealed partial class Runtime
     private readonly ApartPass apartPass = new();
     // With the generation seen when destruction was asked for: a pooled object taken again is not the one meant.
     private readonly List<(GameObject Target, int Generation)> pendingDestroy = [];
-    private readonly List<(GameObject Target, int Generation, double At)> delayedDestroy = [];
+    private readonly DestroyTimetable delayedDestroy = new();
     private long componentSequence;
     private int buildDepth;
     private bool walkingPass;
@@ -98,7 +98,7 @@ public sealed partial class Runtime
         {
             return;
         }
-        delayedDestroy.Add((obj, obj.Generation, Clock.Time + delay));
+        delayedDestroy.Add(obj, Clock.Time + delay);
     }
 
     /// <summary>Destroys the object and its children inside this call.</summary>
@@ -226,24 +226,13 @@ public sealed partial class Runtime
 
     private void RunDelayedDestroys()
     {
-        // From the last to the first, as always; the entries kept close up once at the end rather than one
-        // removal at a time (thousands wait in a battle).
-        var kept = delayedDestroy.Count;
-        for (var i = delayedDestroy.Count - 1; i >= 0; i--)
+        foreach (var entry in delayedDestroy.TakeDue(Clock.Time))
         {
-            var entry = delayedDestroy[i];
-            if (!Exists(entry.Target, entry.Generation))
-            {
-                continue;
-            }
-            if (Clock.Time >= entry.At - Clock.Tolerance)
+            if (Exists(entry.Target, entry.Generation))
             {
                 Destroy(entry.Target);
-                continue;
             }
-            delayedDestroy[--kept] = entry;
         }
-        delayedDestroy.RemoveRange(0, kept);
     }
 
     private void ProcessDestruction()

@@ -121,7 +121,8 @@ public sealed class FrameOrderTests
     [Fact]
     public void DelayedDestructionsDueTogetherGoLastAskedFirstWhileTheOthersKeepWaiting()
     {
-        float[] delays = [0.1f, 0.35f, 0.1f, 0.15f, 0.35f, 0.2f];
+        // A delay that is not a number never comes due, and holds back no other.
+        float[] delays = [0.1f, 0.35f, 0.1f, 0.15f, 0.35f, 0.2f, float.NaN];
         var probes = delays.Select((_, i) => Spawn($"P{i}")).ToArray();
         for (var i = 0; i < delays.Length; i++)
         {
