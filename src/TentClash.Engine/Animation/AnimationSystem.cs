@@ -22,6 +22,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     // Per chunk, the slots of the animators whose cues wait, written into the chunk's own part of the array.
     private readonly int[] pendingCount = new int[Chunks];
     private int[] pending = new int[64];
+    private bool[] playing = new bool[64];
 
     // The clocks of the animators in the roster, slot by slot, side by side (see Animator.Clock).
     private AnimatorClock[] clocks = new AnimatorClock[64];
@@ -51,6 +52,7 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
         if (pending.Length < slotCount)
         {
             pending = new int[Math.Max(slotCount, pending.Length * 2)];
+            playing = new bool[pending.Length];
         }
         runner.Run(this, Chunks, Parallel && slotCount >= ParallelFrom);
         for (var chunk = 0; chunk < Chunks; chunk++)
@@ -71,11 +73,17 @@ public sealed class AnimationSystem : IFrameSystem, IChunkWork
     void IChunkWork.RunChunk(int chunk)
     {
         var (from, to) = ChunkRunner.Range(chunk, Chunks, slotCount);
-        var found = 0;
+        // A short first pass asks for every figure of the chunk at once, so that waiting for their memory
+        // overlaps instead of coming one figure at a time in the long step.
         for (var slot = from; slot < to; slot++)
         {
             var animator = roster[slot];
-            if (IsPlaying(animator) && animator!.Move(ref clocks[slot], frameDt))
+            playing[slot] = IsPlaying(animator) && animator!.HasPlan;
+        }
+        var found = 0;
+        for (var slot = from; slot < to; slot++)
+        {
+            if (playing[slot] && roster[slot]!.Move(ref clocks[slot], frameDt))
             {
                 pending[from + found++] = slot;
             }

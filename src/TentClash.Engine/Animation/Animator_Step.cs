@@ -2,6 +2,9 @@ namespace TentClash.Engine;
 
 public sealed partial class Animator
 {
+    /// <summary>Has a controller to play; touches the parameters too, so that the step finds them at hand.</summary>
+    internal bool HasPlan => plan != null && values.Length >= 0;
+
     /// <summary>
     /// Takes a transition and moves the clock, touching nothing but this animator and its clock, so animators can
     /// move on any thread. The cues passed on the way wait for <see cref="FirePending"/>; true when it passed one.
