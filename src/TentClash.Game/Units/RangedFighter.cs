@@ -44,17 +44,35 @@ public abstract class RangedFighter : Fighter
         Runtime.Audio.PlayAt(LaunchSound, launch.Position);
     }
 
-    /// <summary>Only a fighter with a live target turns, on the frame's thread (turning marks the body's children moved).</summary>
-    protected override bool OnUpdateApart() => isFighting && Runtime.Exists(character?.currentTargetCharacter);
-
-    protected override void OnUpdateApartDone()
+    /// <summary>
+    /// A fighter with a live target turns to face it. Apart when both stand at the top of the scene: their
+    /// placements are then their own, and nobody reads a body's turn or its children before the frame's motion.
+    /// Under a parent the turn waits for the frame's thread, where reading a placement may refresh it.
+    /// </summary>
+    protected override bool OnUpdateApart()
     {
         var target = character?.currentTargetCharacter;
         if (!isFighting || !Runtime.Exists(target))
         {
-            return;
+            return false;
         }
-        var direction = target.Transform.Position - Transform.Position;
-        Transform.Rotation = Rotations.LookRotation(direction, System.Numerics.Vector3.UnitY);
+        if (Transform.Parent != null || target.Transform.Parent != null)
+        {
+            return true;
+        }
+        TurnTo(target);
+        return false;
     }
+
+    protected override void OnUpdateApartDone()
+    {
+        var target = character?.currentTargetCharacter;
+        if (isFighting && Runtime.Exists(target))
+        {
+            TurnTo(target);
+        }
+    }
+
+    private void TurnTo(GameObject target) =>
+        Transform.Rotation = Rotations.LookRotation(target.Transform.Position - Transform.Position, System.Numerics.Vector3.UnitY);
 }
