@@ -11,8 +11,7 @@ public abstract class DefendBaseState : MachineState<DefendStateManager>
     protected override void Forget() => character = null;
 
     /// <summary>The nearest enemy strictly within the defender's notice range, or null.</summary>
-    protected static GameObject? NearestEnemy(DefendStateManager defend) =>
-        ClashManager.Instance(defend.Runtime)?.GetCharacter(defend.GameObject, isEnemy: false);
+    protected static GameObject? NearestEnemy(DefendStateManager defend) => defend.NearestOpponent();
 
     protected void TakeCharacter(DefendStateManager defend) => character = defend.GameObject.GetComponent<Character>();
 }

@@ -9,6 +9,8 @@ public sealed class DefendMoveAnotherCharacterState : DefendBaseState
         defend.SetStopped(false);
     }
 
+    public override bool AsksNearestFirst => true;
+
     public override void UpdateState(DefendStateManager defend)
     {
         var enemy = NearestEnemy(defend);

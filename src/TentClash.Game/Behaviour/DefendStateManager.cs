@@ -71,6 +71,8 @@ public sealed class DefendStateManager : TickedStateMachine<DefendStateManager, 
     /// <summary>A body without a soldier (a barricade's) gets no behaviour.</summary>
     protected override bool MaySwitch() => Body != null;
 
+    protected override bool IsEnemy => false;
+
     protected override void Indicate(DefendBaseState state) => defendState = state switch
     {
         DefendAttackState => DefendStates.DefendAttack,

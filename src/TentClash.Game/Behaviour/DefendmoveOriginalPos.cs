@@ -24,6 +24,8 @@ public sealed class DefendmoveOriginalPos : DefendBaseState
         vip = Runtime.Exists(ground?.defendVip) ? ground.defendVip.GetComponent<Vip>() : null;
     }
 
+    public override bool AsksNearestFirst => true;
+
     public override void UpdateState(DefendStateManager defend)
     {
         if (character == null)

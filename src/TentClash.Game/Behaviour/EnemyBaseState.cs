@@ -12,8 +12,7 @@ public abstract class EnemyBaseState : MachineState<EnemyStateManager>
     protected override void Forget() => character = null;
 
     /// <summary>The nearest defender strictly within the enemy's notice range, or null.</summary>
-    protected static GameObject? NearestDefender(EnemyStateManager enemy) =>
-        ClashManager.Instance(enemy.Runtime)?.GetCharacter(enemy.GameObject, isEnemy: true);
+    protected static GameObject? NearestDefender(EnemyStateManager enemy) => enemy.NearestOpponent();
 
     protected void TakeCharacter(EnemyStateManager enemy) => character = enemy.GameObject.GetComponent<Character>();
 

@@ -9,6 +9,8 @@ public sealed class EnemyMoveAnotherCharacterState : EnemyBaseState
         enemy.SetStopped(false);
     }
 
+    public override bool AsksNearestFirst => true;
+
     public override void UpdateState(EnemyStateManager enemy)
     {
         var defender = NearestDefender(enemy);

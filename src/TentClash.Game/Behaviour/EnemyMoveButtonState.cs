@@ -26,6 +26,8 @@ public sealed class EnemyMoveButtonState : EnemyBaseState
         enemy.SetStopped(false);
     }
 
+    public override bool AsksNearestFirst => true;
+
     public override void UpdateState(EnemyStateManager enemy)
     {
         if (NearestDefender(enemy) != null)

@@ -27,6 +27,8 @@ public sealed class EnemyStateManager : TickedStateMachine<EnemyStateManager, En
     /// <summary>Refused while no defender is registered: after a failure no enemy changes state any more.</summary>
     protected override bool MaySwitch() => ClashManager.Instance(Runtime) is { defendCharacters.Count: > 0 };
 
+    protected override bool IsEnemy => true;
+
     protected override void Indicate(EnemyBaseState state) => currentAttackState = state switch
     {
         EnemyMoveAnotherCharacterState => AttackStates.EnemyMoveAnotherCharacter,

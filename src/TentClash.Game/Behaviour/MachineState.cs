@@ -14,6 +14,9 @@ public abstract class MachineState<TMachine> : IReusedPart where TMachine : Comp
 
     public abstract void ExitState(TMachine machine);
 
+    /// <summary>Its update begins with the nearest-opponent query, which a due tick can then work out ahead.</summary>
+    public virtual bool AsksNearestFirst => false;
+
     // A state is built empty: what it holds it takes on entry.
     void IReusedPart.KeepBuiltState()
     {

@@ -20,6 +20,8 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
     public float currentTime;
     private readonly TMachine self;
     private Character? body;
+    private ClashManager? clash;
+    private NearestHint hint;
     private bool tickEnded;
     private bool tickDue;
     private List<StateTransition<TState>>? journal;
@@ -55,6 +57,16 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
 
     /// <summary>Skips everything still pending in this tick's chain of switches.</summary>
     internal void EndTick() => tickEnded = true;
+
+    /// <summary>
+    /// The nearest opponent strictly within the soldier's notice range, from the registry; a due tick whose state
+    /// begins with this query has worked it out apart already, and the registry takes that answer while it fits.
+    /// </summary>
+    internal GameObject? NearestOpponent()
+    {
+        clash = ClashManager.Instance(Runtime);
+        return clash?.GetCharacter(GameObject, IsEnemy, hint);
+    }
 
     internal void SetStopped(bool stopped)
     {
@@ -106,7 +118,10 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
         updateTime = TickPeriod;
     }
 
-    /// <summary>Gathers frame time; once more than the period has gathered, drops it all: true when a tick is due.</summary>
+    /// <summary>
+    /// Gathers frame time; once more than the period has gathered, drops it all: true when a tick is due. Apart
+    /// from the frame's thread, so the due tick's first query is worked out here when its state begins with one.
+    /// </summary>
     protected bool Gather()
     {
         currentTime += DeltaTime;
@@ -114,6 +129,10 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
         {
             currentTime = 0f;
             tickDue = true;
+        }
+        if (tickDue && currentState is { AsksNearestFirst: true } && clash is { IsLive: true } registry)
+        {
+            registry.TryHint(GameObject, IsEnemy, out hint);
         }
         return tickDue;
     }
@@ -131,6 +150,9 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
     }
 
     protected abstract bool MaySwitch();
+
+    /// <summary>The side the soldier fights on, as the registry's query names it.</summary>
+    protected abstract bool IsEnemy { get; }
 
     /// <summary>Keeps the machine's inspection field in step with the state just made current.</summary>
     protected abstract void Indicate(TState state);

@@ -20,6 +20,10 @@ internal sealed class ArmySide
     private long builtMoves = -1;
     private bool built;
     private bool anyGone;
+    private int builds;
+    private long apartFrame = -1;
+    private long apartClaim = -1;
+    private bool apartReady;
 
     public ArmySide(List<GameObject> list, MoveWatch watch)
     {
@@ -75,17 +79,66 @@ internal sealed class ArmySide
     /// <summary>The entry's body was destroyed, or destroyed and taken again from a pool, since it was registered.</summary>
     public bool IsGone(int at) => !Runtime.Exists(list[at], generations[at]);
 
-    /// <summary>The nearest body from the grid, then the list cleared of gone entries when it holds any.</summary>
-    public GameObject? Nearest(Vector3 origin, float rangeSquared)
+    /// <summary>
+    /// The nearest body from the grid (or from <paramref name="hint"/> when it fits the grid as it stands), then
+    /// the list cleared of gone entries when it holds any.
+    /// </summary>
+    public GameObject? Nearest(Vector3 origin, float rangeSquared, in NearestHint hint = default)
     {
         Refresh();
-        var found = index.Nearest(origin, rangeSquared);
+        var found = hint.Fits(this, builds, origin, rangeSquared) ? hint.Answer : index.Nearest(origin, rangeSquared);
         if (anyGone)
         {
             RemoveGone();
         }
         return found;
     }
+
+    /// <summary>
+    /// Apart from the frame's thread (the frame's components update side by side and nobody moves a body): the
+    /// grid's answer as a hint for the query to come. The first asker of the frame brings the grid up to date while
+    /// the others wait for it, unless the list changed or a body's placement would need refreshing; then there is
+    /// no hint.
+    /// </summary>
+    public bool TryHint(Vector3 origin, float rangeSquared, long frame, out NearestHint hint)
+    {
+        if (Volatile.Read(ref apartFrame) != frame)
+        {
+            PrepareApart(frame);
+        }
+        hint = apartReady ? new NearestHint(this, builds, origin, rangeSquared, index.Nearest(origin, rangeSquared)) : default;
+        return apartReady;
+    }
+
+    // A short build: the other askers spin rather than sleep. Both sides share the move watch, whose lock keeps
+    // their builds from reading it at once.
+    private void PrepareApart(long frame)
+    {
+        if (Interlocked.Exchange(ref apartClaim, frame) == frame)
+        {
+            var spin = new SpinWait();
+            while (Volatile.Read(ref apartFrame) != frame)
+            {
+                spin.SpinOnce(sleep1Threshold: -1);
+            }
+            return;
+        }
+        apartReady = false;
+        try
+        {
+            lock (watch)
+            {
+                apartReady = RefreshApart();
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref apartFrame, frame);
+        }
+    }
+
+    /// <summary>Is this the side of <paramref name="current"/>, with nothing to catch up on before a search?</summary>
+    public bool IsBoundTo(List<GameObject> current) => ReferenceEquals(current, list);
 
     /// <summary>
     /// The reference answer: a scan of the whole list, with <paramref name="sawGone"/> telling whether the
@@ -141,10 +194,39 @@ internal sealed class ArmySide
     private void Refresh()
     {
         Sync();
-        if (built && builtVersion == syncedVersion && builtMoves == watch.Moves)
+        if (!IsCurrent())
         {
-            return;
+            Rebuild();
         }
+    }
+
+    private bool IsCurrent() => built && builtVersion == syncedVersion && builtMoves == watch.Moves;
+
+    /// <summary>What <see cref="Refresh"/> does, where it needs no change of the list and no refreshed placement.</summary>
+    private bool RefreshApart()
+    {
+        if (Version(list) != syncedVersion || generations.Count != list.Count)
+        {
+            return false;
+        }
+        if (IsCurrent())
+        {
+            return true;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!IsGone(i) && !list[i].Transform.IsCurrent)
+            {
+                return false;
+            }
+        }
+        Rebuild();
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        builds++;
         index.Build(list, generations);
         anyGone = index.Count < list.Count && AnyGone();
         built = true;

@@ -58,22 +58,45 @@ public sealed class ClashManager : Singleton<ClashManager>
     /// among equals; <paramref name="isEnemy"/> names the asker's side. Gone entries are dropped first.
     /// A grid answers it; <see cref="ScanCharacter"/> is the plain scan it must always agree with.
     /// </summary>
-    public GameObject? GetCharacter(GameObject character, bool isEnemy)
+    public GameObject? GetCharacter(GameObject character, bool isEnemy) => GetCharacter(character, isEnemy, default);
+
+    /// <summary>The same query, answered by <paramref name="hint"/> where it still fits.</summary>
+    internal GameObject? GetCharacter(GameObject character, bool isEnemy, in NearestHint hint)
     {
         var side = Side(defend: isEnemy);
-        var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
-        // Squared distances order the same way and keep the strict limit: d < R exactly when d² < R².
-        var rangeSquared = range * range;
+        var rangeSquared = RangeSquared(character);
         var origin = character.Transform.Position;
-        return queryProbe == null ? side.Nearest(origin, rangeSquared) : queryProbe.Run(side, character, origin, rangeSquared);
+        return queryProbe == null ? side.Nearest(origin, rangeSquared, hint) : queryProbe.Run(side, character, origin, rangeSquared, hint);
     }
 
-    /// <summary>The same answer as <see cref="GetCharacter"/> by a scan of the whole list (the reference); clears gone entries too.</summary>
+    /// <summary>
+    /// Apart from the frame's thread: the answer <see cref="GetCharacter(GameObject, bool)"/> would give now, as a
+    /// hint for it; false where it cannot be worked out without changing anything shared (a side not set up yet or
+    /// given another list, a placement that would need refreshing).
+    /// </summary>
+    internal bool TryHint(GameObject character, bool isEnemy, out NearestHint hint)
+    {
+        var side = isEnemy ? defendSide : enemySide;
+        hint = default;
+        if (side == null || !side.IsBoundTo(isEnemy ? defendCharacters : enemyCharacters) || !character.Transform.IsCurrent)
+        {
+            return false;
+        }
+        return side.TryHint(character.Transform.Position, RangeSquared(character), Runtime.Clock.FrameCount, out hint);
+    }
+
+    // Squared distances order the same way and keep the strict limit: d < R exactly when d² < R².
+    private static float RangeSquared(GameObject character)
+    {
+        var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
+        return range * range;
+    }
+
+    /// <summary>The same answer as <see cref="GetCharacter(GameObject, bool)"/> by a scan of the whole list (the reference); clears gone entries too.</summary>
     public GameObject? ScanCharacter(GameObject character, bool isEnemy)
     {
         var side = Side(defend: isEnemy);
-        var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
-        var found = side.Scan(character.Transform.Position, range * range, out var sawGone);
+        var found = side.Scan(character.Transform.Position, RangeSquared(character), out var sawGone);
         if (sawGone)
         {
             side.ClearGone();

@@ -36,14 +36,14 @@ public sealed class TargetQueryProbe
     private long queryTicks;
     private long scanTicks;
 
-    internal GameObject? Run(ArmySide side, GameObject asker, Vector3 origin, float rangeSquared)
+    internal GameObject? Run(ArmySide side, GameObject asker, Vector3 origin, float rangeSquared, in NearestHint hint)
     {
         Queries++;
         if (CompareWithScan && FirstMismatch == null)
         {
             var expected = side.Scan(origin, rangeSquared, out var sawGone);
             var clears = side.HoldsGone();
-            var answer = side.Nearest(origin, rangeSquared);
+            var answer = side.Nearest(origin, rangeSquared, hint);
             if (answer != expected || clears != sawGone)
             {
                 FirstMismatch = Describe(asker, origin, rangeSquared, expected, answer, sawGone, clears);
@@ -61,7 +61,7 @@ public sealed class TargetQueryProbe
             ScanSamples++;
         }
         var start = Stopwatch.GetTimestamp();
-        var found = side.Nearest(origin, rangeSquared);
+        var found = side.Nearest(origin, rangeSquared, hint);
         queryTicks += Stopwatch.GetTimestamp() - start;
         return found;
     }
