@@ -29,21 +29,26 @@ public sealed class NearestIndexTests
         Assert.True(fought.Queries.Queries > perSide * 20, $"only {fought.Queries.Queries} queries");
     }
 
+    public static TheoryData<string> Changes =>
+    [
+        "none",
+        "move the nearest away",
+        "move a far one next to the asker",
+        "move the asker",
+        "move the parent of a far one",
+        "turn the parent of a far one",
+        "give a far one a parent beside the asker",
+        "destroy the nearest",
+        "register one at the same distance as the nearest",
+        "insert one in front of the list directly",
+        "replace the nearest in the list directly",
+        "give the registry another list",
+        "remove the nearest",
+        "scatter far off the army",
+    ];
+
     [Theory]
-    [InlineData("none")]
-    [InlineData("move the nearest away")]
-    [InlineData("move a far one next to the asker")]
-    [InlineData("move the asker")]
-    [InlineData("move the parent of a far one")]
-    [InlineData("turn the parent of a far one")]
-    [InlineData("give a far one a parent beside the asker")]
-    [InlineData("destroy the nearest")]
-    [InlineData("register one at the same distance as the nearest")]
-    [InlineData("insert one in front of the list directly")]
-    [InlineData("replace the nearest in the list directly")]
-    [InlineData("give the registry another list")]
-    [InlineData("remove the nearest")]
-    [InlineData("scatter far off the army")]
+    [MemberData(nameof(Changes))]
     public void AChangeBetweenTwoQueriesOfOneFrameIsSeen(string change)
     {
         var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
@@ -63,6 +68,44 @@ public sealed class NearestIndexTests
         Assert.Null(probe.FirstMismatch);
         Assert.Same(after, again);
         Assert.DoesNotContain(world.Clash.enemyCharacters, b => b.IsDestroyed);
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AHintWorkedOutBeforeAChangeGivesWayToIt(string change)
+    {
+        var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
+        var random = new Random(9);
+        for (var i = 0; i < 60; i++)
+        {
+            Enemy(new Vector3(random.NextSingle() * 40 - 20, 0, random.NextSingle() * 20 + 4));
+        }
+        var before = world.Clash.GetCharacter(asker, isEnemy: false)!;
+        var far = world.Clash.enemyCharacters.First(b => b != before && Vector3.Distance(b.Transform.Position, before.Transform.Position) > 15);
+        Assert.True(world.Clash.TryHint(asker, isEnemy: false, out var hint));
+        Assert.Same(before, hint.Answer);
+        world.Clash.queryProbe = probe;
+
+        Change(change, asker, before, far);
+        var after = world.Clash.GetCharacter(asker, isEnemy: false, hint);
+
+        Assert.Null(probe.FirstMismatch);
+        Assert.Same(world.Clash.GetCharacter(asker, isEnemy: false), after);
+    }
+
+    [Fact]
+    public void AHintThatStillFitsIsTheAnswer()
+    {
+        var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
+        var near = Enemy(new Vector3(1, 0, 1));
+        var other = Enemy(new Vector3(9, 0, 9));
+        world.Clash.GetCharacter(asker, isEnemy: false);
+        Assert.True(world.Clash.TryHint(asker, isEnemy: false, out var hint));
+
+        // A forged answer shows which one the query took: the hint's while it fits, the grid's once the asker moved.
+        Assert.Same(other, world.Clash.GetCharacter(asker, isEnemy: false, hint with { Answer = other }));
+        asker.Transform.Position = new Vector3(0.5f, 0, 0);
+        Assert.Same(near, world.Clash.GetCharacter(asker, isEnemy: false, hint with { Answer = other }));
     }
 
     [Theory]
