@@ -139,7 +139,7 @@ public sealed partial class Runtime
         component.Bind(obj);
         component.Sequence = ++componentSequence;
         component.Hooks = hookTable.For(component.GetType());
-        obj.ComponentList.Add(component);
+        obj.AddToList(component);
         Record(component);
         if (buildDepth > 0)
         {
@@ -307,6 +307,7 @@ public sealed partial class Runtime
             return;
         }
         component.IsRemoved = true;
+        component.Owner?.NoteComponentGone();
         if (component.IsStarted)
         {
             if ((component.Hooks & ComponentHooks.Update) != 0)

@@ -50,6 +50,20 @@ public sealed class GameObject
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>
+    /// Goes up whenever a component joins or leaves the object, or a new life rebuilds its list: a component
+    /// found by a lookup stays the lookup's answer while this stays the same.
+    /// </summary>
+    public int ComponentVersion { get; private set; }
+
+    internal void AddToList(Component component)
+    {
+        components.Add(component);
+        ComponentVersion++;
+    }
+
+    internal void NoteComponentGone() => ComponentVersion++;
+
     /// <summary>Its slot in its scene's root list while it is a root, else -1.</summary>
     internal int RootSlot { get; set; } = -1;
 
@@ -66,6 +80,7 @@ public sealed class GameObject
         Scene = scene;
         Generation++;
         components.Clear();
+        ComponentVersion++;
         Transform.Detach();
     }
 

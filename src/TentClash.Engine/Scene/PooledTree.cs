@@ -76,7 +76,7 @@ internal sealed class PooledTree
             var component = components[i];
             reset.Restore(component, snapshots[i]);
             component.BeginLife(enabled[i], ++sequence);
-            objects[componentOwner[i]].Object.ComponentList.Add(component);
+            objects[componentOwner[i]].Object.AddToList(component);
         }
         foreach (var state in objects)
         {

@@ -6,6 +6,8 @@ namespace Behaviour;
 /// <summary>Stand and fight the nearest enemy until it is dead or gone.</summary>
 public sealed class DefendAttackState : DefendBaseState
 {
+    private ComponentLookup<Character> targetBody;
+
     public override void EnterState(DefendStateManager defend)
     {
         TakeCharacter(defend);
@@ -37,5 +39,5 @@ public sealed class DefendAttackState : DefendBaseState
     {
     }
 
-    private static bool IsDead(GameObject body) => body.GetComponent<Character>()?.isDead ?? false;
+    private bool IsDead(GameObject body) => targetBody.Of(body)?.isDead ?? false;
 }

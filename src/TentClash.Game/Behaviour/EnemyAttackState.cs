@@ -7,6 +7,8 @@ namespace Behaviour;
 /// <summary>Stand and fight the nearest defender until it is dead or gone; idle for good after a failure.</summary>
 public sealed class EnemyAttackState : EnemyBaseState
 {
+    private ComponentLookup<Character> targetBody;
+
     public override void EnterState(EnemyStateManager enemy)
     {
         TakeCharacter(enemy);
@@ -31,7 +33,7 @@ public sealed class EnemyAttackState : EnemyBaseState
             return;
         }
         var target = character.currentTargetCharacter;
-        if (!Runtime.Exists(target) || (target.GetComponent<Character>()?.isDead ?? false))
+        if (!Runtime.Exists(target) || (targetBody.Of(target)?.isDead ?? false))
         {
             character.currentTargetCharacter = null;
             character.OnAnotherCharacterDead.Raise();

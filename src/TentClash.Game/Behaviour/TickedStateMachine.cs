@@ -22,6 +22,7 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
     private Character? body;
     private ClashManager? clash;
     private NearestHint hint;
+    private ComponentLookup<UnitClass> stats;
     private bool tickEnded;
     private bool tickDue;
     private List<StateTransition<TState>>? journal;
@@ -65,7 +66,7 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
     internal GameObject? NearestOpponent()
     {
         clash = ClashManager.Instance(Runtime);
-        return clash?.GetCharacter(GameObject, IsEnemy, hint);
+        return clash?.GetCharacter(GameObject, IsEnemy, hint, stats.Of(GameObject));
     }
 
     internal void SetStopped(bool stopped)
@@ -132,7 +133,7 @@ public abstract class TickedStateMachine<TMachine, TState> : Component
         }
         if (tickDue && currentState is { AsksNearestFirst: true } && clash is { IsLive: true } registry)
         {
-            registry.TryHint(GameObject, IsEnemy, out hint);
+            registry.TryHint(GameObject, IsEnemy, stats.Of(GameObject), out hint);
         }
         return tickDue;
     }

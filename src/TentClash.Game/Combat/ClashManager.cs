@@ -58,13 +58,17 @@ public sealed class ClashManager : Singleton<ClashManager>
     /// among equals; <paramref name="isEnemy"/> names the asker's side. Gone entries are dropped first.
     /// A grid answers it; <see cref="ScanCharacter"/> is the plain scan it must always agree with.
     /// </summary>
-    public GameObject? GetCharacter(GameObject character, bool isEnemy) => GetCharacter(character, isEnemy, default);
+    public GameObject? GetCharacter(GameObject character, bool isEnemy) =>
+        GetCharacter(character, isEnemy, default, character.GetComponent<UnitClass>());
 
-    /// <summary>The same query, answered by <paramref name="hint"/> where it still fits.</summary>
-    internal GameObject? GetCharacter(GameObject character, bool isEnemy, in NearestHint hint)
+    /// <summary>
+    /// The same query, answered by <paramref name="hint"/> where it still fits; <paramref name="stats"/> is the
+    /// asker's own <see cref="UnitClass"/> lookup.
+    /// </summary>
+    internal GameObject? GetCharacter(GameObject character, bool isEnemy, in NearestHint hint, UnitClass? stats)
     {
         var side = Side(defend: isEnemy);
-        var rangeSquared = RangeSquared(character);
+        var rangeSquared = RangeSquared(stats);
         var origin = character.Transform.Position;
         return queryProbe == null ? side.Nearest(origin, rangeSquared, hint) : queryProbe.Run(side, character, origin, rangeSquared, hint);
     }
@@ -74,7 +78,7 @@ public sealed class ClashManager : Singleton<ClashManager>
     /// hint for it; false where it cannot be worked out without changing anything shared (a side not set up yet or
     /// given another list, a placement that would need refreshing).
     /// </summary>
-    internal bool TryHint(GameObject character, bool isEnemy, out NearestHint hint)
+    internal bool TryHint(GameObject character, bool isEnemy, UnitClass? stats, out NearestHint hint)
     {
         var side = isEnemy ? defendSide : enemySide;
         hint = default;
@@ -82,13 +86,13 @@ public sealed class ClashManager : Singleton<ClashManager>
         {
             return false;
         }
-        return side.TryHint(character.Transform.Position, RangeSquared(character), Runtime.Clock.FrameCount, out hint);
+        return side.TryHint(character.Transform.Position, RangeSquared(stats), Runtime.Clock.FrameCount, out hint);
     }
 
     // Squared distances order the same way and keep the strict limit: d < R exactly when d² < R².
-    private static float RangeSquared(GameObject character)
+    private static float RangeSquared(UnitClass? stats)
     {
-        var range = character.GetComponent<UnitClass>()?.NoticeRange ?? 0f;
+        var range = stats?.NoticeRange ?? 0f;
         return range * range;
     }
 
@@ -96,7 +100,7 @@ public sealed class ClashManager : Singleton<ClashManager>
     public GameObject? ScanCharacter(GameObject character, bool isEnemy)
     {
         var side = Side(defend: isEnemy);
-        var found = side.Scan(character.Transform.Position, RangeSquared(character), out var sawGone);
+        var found = side.Scan(character.Transform.Position, RangeSquared(character.GetComponent<UnitClass>()), out var sawGone);
         if (sawGone)
         {
             side.ClearGone();

@@ -82,12 +82,12 @@ public sealed class NearestIndexTests
         }
         var before = world.Clash.GetCharacter(asker, isEnemy: false)!;
         var far = world.Clash.enemyCharacters.First(b => b != before && Vector3.Distance(b.Transform.Position, before.Transform.Position) > 15);
-        Assert.True(world.Clash.TryHint(asker, isEnemy: false, out var hint));
+        Assert.True(world.Clash.TryHint(asker, isEnemy: false, asker.GetComponent<UnitClass>(), out var hint));
         Assert.Same(before, hint.Answer);
         world.Clash.queryProbe = probe;
 
         Change(change, asker, before, far);
-        var after = world.Clash.GetCharacter(asker, isEnemy: false, hint);
+        var after = world.Clash.GetCharacter(asker, isEnemy: false, hint, asker.GetComponent<UnitClass>());
 
         Assert.Null(probe.FirstMismatch);
         Assert.Same(world.Clash.GetCharacter(asker, isEnemy: false), after);
@@ -100,12 +100,12 @@ public sealed class NearestIndexTests
         var near = Enemy(new Vector3(1, 0, 1));
         var other = Enemy(new Vector3(9, 0, 9));
         world.Clash.GetCharacter(asker, isEnemy: false);
-        Assert.True(world.Clash.TryHint(asker, isEnemy: false, out var hint));
+        Assert.True(world.Clash.TryHint(asker, isEnemy: false, asker.GetComponent<UnitClass>(), out var hint));
 
         // A forged answer shows which one the query took: the hint's while it fits, the grid's once the asker moved.
-        Assert.Same(other, world.Clash.GetCharacter(asker, isEnemy: false, hint with { Answer = other }));
+        Assert.Same(other, world.Clash.GetCharacter(asker, isEnemy: false, hint with { Answer = other }, asker.GetComponent<UnitClass>()));
         asker.Transform.Position = new Vector3(0.5f, 0, 0);
-        Assert.Same(near, world.Clash.GetCharacter(asker, isEnemy: false, hint with { Answer = other }));
+        Assert.Same(near, world.Clash.GetCharacter(asker, isEnemy: false, hint with { Answer = other }, asker.GetComponent<UnitClass>()));
     }
 
     [Theory]
