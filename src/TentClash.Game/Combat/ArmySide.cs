@@ -110,8 +110,7 @@ internal sealed class ArmySide
         return apartReady;
     }
 
-    // A short build: the other askers spin rather than sleep. Both sides share the move watch, whose lock keeps
-    // their builds from reading it at once.
+    // A short build: the other askers spin rather than sleep.
     private void PrepareApart(long frame)
     {
         if (Interlocked.Exchange(ref apartClaim, frame) == frame)
@@ -126,10 +125,7 @@ internal sealed class ArmySide
         apartReady = false;
         try
         {
-            lock (watch)
-            {
-                apartReady = RefreshApart();
-            }
+            apartReady = RefreshApart();
         }
         finally
         {
@@ -196,7 +192,7 @@ internal sealed class ArmySide
         Sync();
         if (!IsCurrent())
         {
-            Rebuild();
+            Rebuild(watch.Moves);
         }
     }
 
@@ -209,7 +205,14 @@ internal sealed class ArmySide
         {
             return false;
         }
-        if (IsCurrent())
+        // Both sides share the move watch, and reading its count may change it: its lock keeps them from reading
+        // it at once, while their grids build side by side.
+        long moves;
+        lock (watch)
+        {
+            moves = watch.Moves;
+        }
+        if (built && builtVersion == syncedVersion && builtMoves == moves)
         {
             return true;
         }
@@ -220,18 +223,18 @@ internal sealed class ArmySide
                 return false;
             }
         }
-        Rebuild();
+        Rebuild(moves);
         return true;
     }
 
-    private void Rebuild()
+    private void Rebuild(long moves)
     {
         builds++;
         index.Build(list, generations);
         anyGone = index.Count < list.Count && AnyGone();
         built = true;
         builtVersion = syncedVersion;
-        builtMoves = watch.Moves;
+        builtMoves = moves;
     }
 
     private bool AnyGone()
