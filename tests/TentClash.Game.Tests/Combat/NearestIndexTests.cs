@@ -51,15 +51,8 @@ public sealed class NearestIndexTests
     [MemberData(nameof(Changes))]
     public void AChangeBetweenTwoQueriesOfOneFrameIsSeen(string change)
     {
-        var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
-        var random = new Random(4);
-        for (var i = 0; i < 60; i++)
-        {
-            Enemy(new Vector3(random.NextSingle() * 40 - 20, 0, random.NextSingle() * 20 + 4));
-        }
         world.Clash.queryProbe = probe;
-        var before = world.Clash.GetCharacter(asker, isEnemy: false)!;
-        var far = world.Clash.enemyCharacters.First(b => b != before && Vector3.Distance(b.Transform.Position, before.Transform.Position) > 15);
+        var (asker, before, far) = AskerAmongEnemies(seed: 4);
 
         Change(change, asker, before, far);
         var after = world.Clash.GetCharacter(asker, isEnemy: false);
@@ -74,14 +67,7 @@ public sealed class NearestIndexTests
     [MemberData(nameof(Changes))]
     public void AHintWorkedOutBeforeAChangeGivesWayToIt(string change)
     {
-        var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
-        var random = new Random(9);
-        for (var i = 0; i < 60; i++)
-        {
-            Enemy(new Vector3(random.NextSingle() * 40 - 20, 0, random.NextSingle() * 20 + 4));
-        }
-        var before = world.Clash.GetCharacter(asker, isEnemy: false)!;
-        var far = world.Clash.enemyCharacters.First(b => b != before && Vector3.Distance(b.Transform.Position, before.Transform.Position) > 15);
+        var (asker, before, far) = AskerAmongEnemies(seed: 9);
         Assert.True(world.Clash.TryHint(asker, isEnemy: false, asker.GetComponent<UnitClass>(), out var hint));
         Assert.Same(before, hint.Answer);
         world.Clash.queryProbe = probe;
@@ -148,6 +134,20 @@ public sealed class NearestIndexTests
         Assert.Same(bodies[0], world.Clash.GetCharacter(asker, isEnemy: false));
         world.Clash.RemoveCharacter(bodies[0], isDefend: false);
         Assert.Same(bodies[1], world.Clash.GetCharacter(asker, isEnemy: false));
+    }
+
+    /// <summary>An asker among 60 enemies scattered in front of it; its first answer, and an enemy far from that one.</summary>
+    private (GameObject Asker, GameObject Nearest, GameObject Far) AskerAmongEnemies(int seed)
+    {
+        var asker = world.Spawn(true, Vector3.Zero, BattleWorld.MakeUnit(noticeRange: 30), withMachine: false).GameObject;
+        var random = new Random(seed);
+        for (var i = 0; i < 60; i++)
+        {
+            Enemy(new Vector3(random.NextSingle() * 40 - 20, 0, random.NextSingle() * 20 + 4));
+        }
+        var nearest = world.Clash.GetCharacter(asker, isEnemy: false)!;
+        var far = world.Clash.enemyCharacters.First(b => b != nearest && Vector3.Distance(b.Transform.Position, nearest.Transform.Position) > 15);
+        return (asker, nearest, far);
     }
 
     private GameObject Enemy(Vector3 at) => world.Spawn(false, at, withMachine: false).GameObject;
