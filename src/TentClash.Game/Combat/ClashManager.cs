@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Battlefield;
 using Flow;
 using Merge;
@@ -86,7 +87,14 @@ public sealed class ClashManager : Singleton<ClashManager>
         {
             return false;
         }
-        return side.TryHint(character.Transform.Position, RangeSquared(stats), Runtime.Clock.FrameCount, out hint);
+        if (queryProbe == null)
+        {
+            return side.TryHint(character.Transform.Position, RangeSquared(stats), Runtime.Clock.FrameCount, out hint);
+        }
+        var start = Stopwatch.GetTimestamp();
+        var hinted = side.TryHint(character.Transform.Position, RangeSquared(stats), Runtime.Clock.FrameCount, out hint);
+        queryProbe.AddApart(Stopwatch.GetTimestamp() - start);
+        return hinted;
     }
 
     // Squared distances order the same way and keep the strict limit: d < R exactly when d² < R².

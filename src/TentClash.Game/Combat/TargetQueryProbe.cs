@@ -19,8 +19,11 @@ public sealed class TargetQueryProbe
 
     public long Queries { get; private set; }
 
-    /// <summary>Seconds spent answering queries, the timer's own cost included.</summary>
-    public double QuerySeconds => Stopwatch.GetElapsedTime(0, queryTicks).TotalSeconds;
+    /// <summary>
+    /// Seconds spent answering queries, the timer's own cost included: on the frame's thread, plus the answers
+    /// worked out ahead apart from it (on whichever thread, so this is work done, not time waited).
+    /// </summary>
+    public double QuerySeconds => Stopwatch.GetElapsedTime(0, queryTicks + Interlocked.Read(ref apartTicks)).TotalSeconds;
 
     public long ScanSamples { get; private set; }
 
@@ -35,6 +38,10 @@ public sealed class TargetQueryProbe
 
     private long queryTicks;
     private long scanTicks;
+    private long apartTicks;
+
+    /// <summary>Time spent working out an answer ahead, apart from the frame's thread (any thread may add).</summary>
+    internal void AddApart(long ticks) => Interlocked.Add(ref apartTicks, ticks);
 
     internal GameObject? Run(ArmySide side, GameObject asker, Vector3 origin, float rangeSquared, in NearestHint hint)
     {
