@@ -87,13 +87,10 @@ public sealed class ClashManager : Singleton<ClashManager>
         {
             return false;
         }
-        if (queryProbe == null)
-        {
-            return side.TryHint(character.Transform.Position, RangeSquared(stats), Runtime.Clock.FrameCount, out hint);
-        }
-        var start = Stopwatch.GetTimestamp();
+        var probe = queryProbe;
+        var start = probe == null ? 0 : Stopwatch.GetTimestamp();
         var hinted = side.TryHint(character.Transform.Position, RangeSquared(stats), Runtime.Clock.FrameCount, out hint);
-        queryProbe.AddApart(Stopwatch.GetTimestamp() - start);
+        probe?.AddApart(Stopwatch.GetTimestamp() - start);
         return hinted;
     }
 
